@@ -1,0 +1,3 @@
+namespace Pindrel.App.Earning;
+
+public sealed partial class TasksTab : Tab;

@@ -1,0 +1,3 @@
+namespace Pindrel.App.Games;
+
+public sealed partial class RaffleTab : Tab;

@@ -1,0 +1,3 @@
+namespace Pindrel.App.Home;
+
+public sealed partial class HomeTab : Tab;

@@ -1,0 +1,15 @@
+global using Avalonia;
+global using Avalonia.Controls;
+global using Avalonia.Layout;
+global using Avalonia.Media;
+global using Pindrel.App.Community;
+global using Pindrel.App.Core;
+global using Pindrel.App.Earning;
+global using Pindrel.App.Games;
+global using Pindrel.App.Home;
+global using Pindrel.App.Quiz;
+global using Pindrel.App.Redemption;
+global using Pindrel.App.Shell;
+global using Pindrel.App.Theme;
+global using Pindrel.Engine;
+global using Pindrel.Platform;

@@ -1,0 +1,3 @@
+namespace Pindrel.App.Quiz;
+
+public sealed partial class QuizTab : Tab;

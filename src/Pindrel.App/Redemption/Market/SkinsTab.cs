@@ -1,0 +1,3 @@
+namespace Pindrel.App.Redemption;
+
+public sealed partial class SkinsTab : Tab;

@@ -1,0 +1,6 @@
+namespace Pindrel.App.Shell;
+
+public sealed partial class MainScene : Scene
+{
+    public MainScene() => InitializeComponent();
+}

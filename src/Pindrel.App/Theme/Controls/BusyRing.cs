@@ -1,0 +1,22 @@
+using Avalonia.Controls.Shapes;
+
+namespace Pindrel.App.Theme;
+
+public sealed class BusyRing : View
+{
+    private const double DegreesPerSecond = 400;
+
+    public BusyRing()
+    {
+        Width = Height = 32;
+        Content = new Arc
+        {
+            Stroke = Palette.AccentText,
+            StrokeThickness = 3,
+            StrokeLineCap = PenLineCap.Round,
+            SweepAngle = 270,
+        };
+    }
+
+    protected override void OnUpdate() => this.SetPose(degrees: Time.Now * DegreesPerSecond % 360);
+}

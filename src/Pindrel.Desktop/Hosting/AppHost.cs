@@ -1,0 +1,49 @@
+namespace Pindrel.Desktop;
+
+/// <summary>The composition root: one run of the app in its window, with everything it needs from outside.</summary>
+public sealed partial class AppHost : IDisposable
+{
+    private static readonly ScreenCatalog Screens = new([
+        .. typeof(Bootstrap).Assembly.GetTypes(),
+        .. typeof(AppHost).Assembly.GetTypes(),
+    ]);
+
+    private readonly LaunchOptions m_Options;
+    private readonly HostServices m_Services;
+
+    public AppHost(LaunchOptions options, HostServices services)
+    {
+        (m_Options, m_Services) = (options, services);
+        var runtimeOptions = new RuntimeOptions(services.Time, services.Log)
+        {
+            Screens = Screens,
+            RandomSeed = services.Seed,
+            InlineBackgroundWork = services.Seed is not null,
+        };
+        Runtime = new Runtime(runtimeOptions with { Audio = services.Audio ?? runtimeOptions.Audio });
+        Runtime.Provide(BuildSettings.Load(AppContext.BaseDirectory));
+        Window = new PhoneWindow(Runtime);
+        ProvidePhone();
+        Bootstrap.Start(options.FirstScenePath);
+    }
+
+    public Runtime Runtime { get; }
+
+    public PhoneWindow Window { get; }
+
+    public static AppBuilder ConfigureToolkit() =>
+        AppBuilder
+            .Configure<PindrelApplication>()
+            .WithInterFont()
+            .With(new FontManagerOptions { DefaultFamilyName = "fonts:Inter#Inter" });
+
+    public void Dispose() => Runtime.Dispose();
+
+    private void ProvidePhone()
+    {
+        Runtime.Provide<IPreferences>(
+            new FilePreferences(Path.Combine(m_Options.DataDir, "preferences.json"), Log.Warning)
+        );
+        Runtime.Provide<IDevice>(new SimulatedDevice(m_Options.Device, m_Services.DeviceLanguage ?? Language.English));
+    }
+}

@@ -1,0 +1,13 @@
+namespace Pindrel.Desktop;
+
+/// <summary>What differs between a real run and a driven one; everything else is the same objects in both.</summary>
+public sealed record HostServices(TimeProvider Time, ILogSink Log)
+{
+    public IAudioOutput? Audio { get; init; }
+
+    /// <summary>Set, it makes the run repeatable: seeded, and with no work on other threads.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Null takes the computer's language.</summary>
+    public Language? DeviceLanguage { get; init; }
+}

@@ -1,0 +1,52 @@
+using Avalonia.Media.Imaging;
+
+namespace Pindrel.Desktop;
+
+/// <summary>The window: the stage, centred and scaled. Minimising it pauses the app.</summary>
+public sealed class PhoneWindow : Window
+{
+    private const int IconSize = 128;
+
+    private readonly Runtime m_Runtime;
+
+    public PhoneWindow(Runtime runtime)
+    {
+        m_Runtime = runtime;
+        Title = "Pindrel";
+        (Width, Height) = (Units.Width, Units.Height);
+        (MinWidth, MinHeight) = (Units.Width * 0.625, Units.Height * 0.625);
+        WindowStartupLocation = WindowStartupLocation.CenterScreen;
+        Background = Brush.Parse("#060712");
+        Content = new Viewbox { Child = runtime.Stage };
+        runtime.Stage.ListenTo(this);
+        runtime.QuitRequested += () => Dispatcher.Post(Close);
+    }
+
+    /// <summary>Gives a real window its icon, and makes it fit a display lower than the stage.</summary>
+    public void PrepareForDesktop()
+    {
+        using var icon = new RenderTargetBitmap(new PixelSize(IconSize, IconSize));
+        using (var context = icon.CreateDrawingContext())
+            context.DrawImage(Art.Get("app-icon"), new Rect(0, 0, IconSize, IconSize));
+        Icon = new WindowIcon(icon);
+
+        if (Screens.Primary is { } screen)
+        {
+            var scale = Math.Min(1, screen.WorkingArea.Height / screen.Scaling * 0.94 / Units.Height);
+            (Width, Height) = (Units.Width * scale, Units.Height * scale);
+        }
+    }
+
+    protected override void OnOpened(EventArgs e)
+    {
+        base.OnOpened(e);
+        RequestAnimationFrame(_ => m_Runtime.Post(() => Log.Info("[Window] First frame drawn.")));
+    }
+
+    protected override void OnPropertyChanged(AvaloniaPropertyChangedEventArgs change)
+    {
+        base.OnPropertyChanged(change);
+        if (change.Property == WindowStateProperty)
+            m_Runtime.SetPaused(WindowState == WindowState.Minimized);
+    }
+}

@@ -1,0 +1,70 @@
+using System.Runtime.InteropServices;
+using Avalonia.Controls.ApplicationLifetimes;
+using Avalonia.Threading;
+
+namespace Pindrel.Desktop;
+
+internal static class Program
+{
+    [STAThread]
+    private static int Main(string[] args)
+    {
+        try
+        {
+            return CommandLine.Run(args, Run);
+        }
+        catch (StartException exception)
+        {
+            Console.Error.WriteLine($"pindrel: {exception.Message}");
+            return 1;
+        }
+    }
+
+    private static int Run(LaunchOptions options)
+    {
+        DataFolder.Prepare(options.DataDir);
+        using var log = new FileLog(Path.Combine(options.DataDir, "logs", "app.log"), echo: options.Verbose);
+        using var lifetime = OpenDisplay();
+        using var audio = new SdlAudio();
+        using var host = new AppHost(options, new HostServices(TimeProvider.System, log) { Audio = audio });
+        using var loop = new FrameLoop(host.Runtime);
+
+        // A terminal's Ctrl+C and a polite kill close the window, so that a waiting save is still written.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseWindow);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseWindow);
+        Dispatcher.UIThread.UnhandledException += (_, e) =>
+        {
+            host.Runtime.Report(e.Exception);
+            e.Handled = true;
+        };
+
+        host.Window.Closing += (_, _) =>
+        {
+            loop.Dispose();
+            host.Dispose();
+        };
+        host.Window.PrepareForDesktop();
+        lifetime.MainWindow = host.Window;
+        return lifetime.Start();
+
+        void CloseWindow(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            Dispatcher.UIThread.Post(host.Window.Close);
+        }
+    }
+
+    private static ClassicDesktopStyleApplicationLifetime OpenDisplay()
+    {
+        var lifetime = new ClassicDesktopStyleApplicationLifetime { ShutdownMode = ShutdownMode.OnMainWindowClose };
+        try
+        {
+            AppHost.ConfigureToolkit().UsePlatformDetect().SetupWithLifetime(lifetime);
+            return lifetime;
+        }
+        catch (Exception exception) when (exception.Message.Contains("XOpenDisplay"))
+        {
+            throw new StartException("cannot open a display; run it on a desktop, or set DISPLAY.");
+        }
+    }
+}

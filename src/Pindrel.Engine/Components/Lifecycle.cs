@@ -1,0 +1,146 @@
+namespace Pindrel.Engine;
+
+/// <summary>Marks a component of which one lives at a time, so that <see cref="Runtime.Find{T}"/> finds it.</summary>
+public interface ISingleton;
+
+internal enum Phase
+{
+    Create,
+    Enable,
+    Start,
+    Update,
+    Disable,
+    Destroy,
+}
+
+internal interface ILifecycleOwner
+{
+    void Run(Phase phase);
+}
+
+/// <summary>The state machine that <see cref="View"/> and <see cref="Component"/> share.</summary>
+internal sealed class Lifecycle(ILifecycleOwner owner)
+{
+    private List<Routine>? m_Routines;
+    private bool m_IsCreated;
+    private bool m_IsStarted;
+    private int m_InstanceId;
+
+    public bool IsActive { get; private set; }
+
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>Whether the update list holds this; it drops inactive entries between frames.</summary>
+    public bool IsListed { get; set; }
+
+    public int InstanceId => m_InstanceId != 0 ? m_InstanceId : m_InstanceId = ++Runtime.Current.LastInstanceId;
+
+    public void Register()
+    {
+        if (!m_IsCreated && owner is ISingleton singleton)
+            Runtime.Current.Register(singleton);
+    }
+
+    public void Create()
+    {
+        if (m_IsCreated || IsDestroyed)
+            return;
+
+        Register();
+        m_IsCreated = true;
+        Run(Phase.Create);
+    }
+
+    public void SetActive(bool active)
+    {
+        if (IsActive == active || IsDestroyed)
+            return;
+
+        IsActive = active;
+        if (active)
+            Runtime.Current.Updates.Add(this);
+        else
+            StopRoutines();
+
+        Run(active ? Phase.Enable : Phase.Disable);
+    }
+
+    public void Update()
+    {
+        if (!m_IsStarted)
+        {
+            m_IsStarted = true;
+            Run(Phase.Start);
+        }
+
+        if (IsActive)
+            Run(Phase.Update);
+    }
+
+    public void Destroy()
+    {
+        if (IsDestroyed)
+            return;
+
+        SetActive(false);
+        StopRoutines();
+        IsDestroyed = true;
+        if (m_IsCreated)
+            Run(Phase.Destroy);
+        if (owner is ISingleton singleton)
+            Runtime.Current.Unregister(singleton);
+    }
+
+    public Routine StartRoutine(IEnumerable<Wait> steps)
+    {
+        var routine = Routine.Start(steps);
+        m_Routines ??= [];
+        m_Routines.RemoveAll(static other => !other.IsRunning);
+        m_Routines.Add(routine);
+        return routine;
+    }
+
+    public void StopRoutines()
+    {
+        m_Routines?.ForEach(static routine => routine.Stop());
+        m_Routines?.Clear();
+    }
+
+    private void Run(Phase phase)
+    {
+        try
+        {
+            owner.Run(phase);
+        }
+        catch (Exception exception)
+        {
+            Runtime.Current.Report(exception);
+        }
+    }
+}
+
+internal sealed class UpdateList
+{
+    private readonly List<Lifecycle> m_Items = [];
+
+    public void Add(Lifecycle lifecycle)
+    {
+        if (lifecycle.IsListed)
+            return;
+
+        lifecycle.IsListed = true;
+        m_Items.Add(lifecycle);
+    }
+
+    public void Tick()
+    {
+        // What an update enables is updated in the same frame, so it is never drawn unprepared.
+        for (var i = 0; i < m_Items.Count; i++)
+        {
+            if (m_Items[i].IsActive)
+                m_Items[i].Update();
+        }
+
+        m_Items.RemoveAll(static item => !(item.IsListed = item.IsActive));
+    }
+}

@@ -1,0 +1,55 @@
+using Avalonia.Media.Imaging;
+using Avalonia.Platform;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Pindrel.Engine;
+
+/// <summary>An SVG asset, read when first needed and drawn from bitmaps made for the sizes it is shown at.</summary>
+public sealed class VectorImage : IImage
+{
+    // Room for a scaled-up window or a dense display.
+    private const double Oversampling = 2;
+    private const int MaxPixels = 2048;
+
+    private readonly Dictionary<int, Bitmap> m_Bitmaps = [];
+    private SKPicture? m_Picture;
+
+    public required Uri Source { get; init; }
+
+    public Size Size => new(Picture.CullRect.Width, Picture.CullRect.Height);
+
+    private SKPicture Picture => m_Picture ??= Read();
+
+    public void Draw(DrawingContext context, Rect sourceRect, Rect destRect)
+    {
+        if (sourceRect.Width <= 0 || destRect.Width <= 0)
+            return;
+
+        var bitmap = BitmapFor(Size.Width * destRect.Width / sourceRect.Width * Oversampling);
+        var scale = new Vector(bitmap.Size.Width / Size.Width, bitmap.Size.Height / Size.Height);
+        context.DrawImage(bitmap, sourceRect * scale, destRect);
+    }
+
+    private Bitmap BitmapFor(double pixels)
+    {
+        // Half-octave steps keep the bitmaps few while a picture grows or shrinks.
+        var width = (int)Math.Clamp(Math.Pow(2, Math.Round(2 * Math.Log2(pixels)) / 2), 16, MaxPixels);
+        if (m_Bitmaps.TryGetValue(width, out var bitmap))
+            return bitmap;
+
+        var height = Math.Max(1, (int)Math.Round(width * Size.Height / Size.Width));
+        using var target = new SKBitmap(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(target);
+        canvas.Clear();
+        canvas.Scale((float)(width / Size.Width), (float)(height / Size.Height));
+        canvas.DrawPicture(Picture);
+        return m_Bitmaps[width] = target.ToBitmap();
+    }
+
+    private SKPicture Read()
+    {
+        using var stream = AssetLoader.Open(Source);
+        return new SKSvg().Load(stream) ?? throw new InvalidDataException($"{Source} is not an SVG picture.");
+    }
+}

@@ -1,0 +1,192 @@
+using System.Collections.Concurrent;
+
+namespace Pindrel.Engine;
+
+/// <summary>
+/// One run of the app and the root of all its state. Static entry points only forward to <see cref="Current"/>,
+/// so disposing it ends the run and a new one is a restart.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    private static Runtime? s_Current;
+
+    private readonly Dictionary<Type, object> m_Instances = [];
+    private readonly ConcurrentQueue<Action> m_Posted = new();
+    private readonly List<Component> m_Services = [];
+    private readonly RuntimeOptions m_Options;
+
+    public Runtime(RuntimeOptions options)
+    {
+        if (s_Current is not null)
+            throw new InvalidOperationException("Dispose the current runtime before starting another.");
+
+        s_Current = this;
+        m_Options = options;
+        Clock = new FrameClock(options.Time);
+        Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
+        Stage = new Stage(Input);
+        Scenes = new SceneManager(Stage, options.Screens, options.InlineBackgroundWork);
+    }
+
+    /// <summary>Raised with true when the app goes to the background and with false when it returns.</summary>
+    public event Action<bool>? PauseChanged;
+
+    /// <summary>Raised at the start of <see cref="Dispose"/>, while everything still works.</summary>
+    public event Action? Quitting;
+
+    /// <summary>Asks the host to close its window.</summary>
+    public event Action? QuitRequested;
+
+    public static Runtime Current => s_Current ?? throw new InvalidOperationException("No runtime is running.");
+
+    public static bool IsRunning => s_Current is not null;
+
+    public Stage Stage { get; }
+
+    public SceneManager Scenes { get; }
+
+    public InputState Input { get; } = new();
+
+    public int TargetFrameRate { get; set; } = 60;
+
+    public bool IsPaused { get; private set; }
+
+    internal FrameClock Clock { get; }
+
+    internal Random Random { get; }
+
+    internal ILogSink LogSink => m_Options.Log;
+
+    internal IAudioOutput AudioOutput => m_Options.Audio;
+
+    internal UpdateList Updates { get; } = new();
+
+    internal RoutineList Routines { get; } = new();
+
+    internal int LastInstanceId { get; set; }
+
+    /// <summary>The live screen, service or platform interface of that type, or null.</summary>
+    public static T? Find<T>()
+        where T : class => s_Current?.m_Instances.GetValueOrDefault(typeof(T)) as T;
+
+    /// <summary>Like <see cref="Find{T}"/>, for what exists during the whole run.</summary>
+    public static T Get<T>()
+        where T : class => Find<T>() ?? throw new InvalidOperationException($"The run has no {typeof(T).Name}.");
+
+    /// <summary>State that lasts for the run, made on first use: the home of what would else be a static field.</summary>
+    public static T State<T>()
+        where T : class, new() => Find<T>() ?? Current.Provide(new T());
+
+    /// <summary>Makes an object available to <see cref="Get{T}"/> under <typeparamref name="T"/>.</summary>
+    public T Provide<T>(T instance)
+        where T : class
+    {
+        m_Instances[typeof(T)] = instance;
+        return instance;
+    }
+
+    /// <summary>Starts services that last for the run. All can be found before the first one is created.</summary>
+    public void StartServices(params ReadOnlySpan<Service> services)
+    {
+        foreach (var service in services)
+            Register(service);
+
+        foreach (var service in services)
+        {
+            m_Services.Add(service);
+            service.Lifecycle.Create();
+            service.Lifecycle.SetActive(true);
+        }
+    }
+
+    /// <summary>Runs an action on the UI thread in a later frame. Safe to call from any thread.</summary>
+    public void Post(Action action) => m_Posted.Enqueue(action);
+
+    /// <summary>Runs work off the UI thread and hands over its result, or its failure, in a later frame.</summary>
+    public void RunInBackground<T>(Func<T> work, Action<T> done, Action<Exception>? failed = null)
+    {
+        if (m_Options.InlineBackgroundWork)
+            Run();
+        else
+            Task.Run(Run);
+
+        void Run()
+        {
+            try
+            {
+                var result = work();
+                Post(() => done(result));
+            }
+            catch (Exception exception)
+            {
+                Post(() => (failed ?? Report)(exception));
+            }
+        }
+    }
+
+    /// <summary>Runs one frame: posted answers, scene loading, updates, then routines and animations.</summary>
+    public void Tick()
+    {
+        Clock.BeginFrame();
+        Input.BeginFrame();
+
+        // What is posted during this frame waits for the next.
+        for (var count = m_Posted.Count; count > 0 && m_Posted.TryDequeue(out var action); count--)
+            Guard(action);
+
+        Scenes.Tick();
+        Updates.Tick();
+        Routines.Tick();
+    }
+
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused)
+            return;
+
+        IsPaused = paused;
+        Guard(() => PauseChanged?.Invoke(paused));
+    }
+
+    public void Quit() => QuitRequested?.Invoke();
+
+    /// <summary>Logs a failure that nobody handled and passes it to the crash reporter. The app goes on.</summary>
+    public void Report(Exception exception)
+    {
+        LogSink.Write(LogLevel.Error, $"[Runtime] {exception}");
+        m_Options.ReportCrash?.Invoke(exception);
+    }
+
+    public void Dispose()
+    {
+        if (s_Current != this)
+            return;
+
+        Guard(() => Quitting?.Invoke());
+        Scenes.UnloadAll();
+        for (var i = m_Services.Count - 1; i >= 0; i--)
+            m_Services[i].Lifecycle.Destroy();
+
+        s_Current = null;
+    }
+
+    internal void Guard(Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception exception)
+        {
+            Report(exception);
+        }
+    }
+
+    internal void Register(ISingleton instance) => m_Instances[instance.GetType()] = instance;
+
+    internal void Unregister(ISingleton instance)
+    {
+        if (m_Instances.GetValueOrDefault(instance.GetType()) == instance)
+            m_Instances.Remove(instance.GetType());
+    }
+}

@@ -1,0 +1,95 @@
+namespace Pindrel.Engine;
+
+/// <summary>Loads scenes onto the stage and keeps what must outlive them.</summary>
+public sealed class SceneManager
+{
+    private static readonly TimeSpan Slice = TimeSpan.FromMilliseconds(24);
+
+    private readonly Stage m_Stage;
+    private readonly ScreenCatalog m_Catalog;
+    private readonly TimeSpan m_Budget;
+    private readonly List<View> m_Kept = [];
+    private SceneLoad? m_Loading;
+
+    internal SceneManager(Stage stage, ScreenCatalog catalog, bool loadInOneFrame) =>
+        (m_Stage, m_Catalog, m_Budget) = (stage, catalog, loadInOneFrame ? TimeSpan.MaxValue : Slice);
+
+    public event Action<Scene>? Activated;
+
+    public Scene? Active { get; private set; }
+
+    public string ActiveName => Active?.Name ?? "";
+
+    internal double ActivatedAt { get; private set; }
+
+    /// <summary>Loads a scene in the background, in place of any load under way.</summary>
+    public SceneLoad Load(Scene scene, bool allowActivation = true) =>
+        m_Loading = new SceneLoad(scene, m_Catalog) { AllowActivation = allowActivation };
+
+    /// <summary>Loads and activates a scene inside this call; for the first one.</summary>
+    /// <param name="beforeCreate">Runs when the scene is the active one but nothing in it has been created.</param>
+    public void LoadNow(Scene scene, Action? beforeCreate = null)
+    {
+        var load = Load(scene);
+        load.Build(TimeSpan.MaxValue);
+        Activate(load, beforeCreate);
+    }
+
+    /// <summary>Puts a view above every scene, and above those kept before, for the rest of the run.</summary>
+    public T Keep<T>(T view)
+        where T : View
+    {
+        new SceneLoad(view, m_Catalog).Build(TimeSpan.MaxValue);
+        m_Kept.Add(view);
+        view.ZIndex = m_Kept.Count;
+        Show(view);
+        return view;
+    }
+
+    internal void Tick()
+    {
+        if (m_Loading is not { } load)
+            return;
+
+        if (!load.IsBuilt)
+            load.Build(m_Budget);
+        else if (load.AllowActivation)
+            Activate(load, null);
+    }
+
+    internal void UnloadAll()
+    {
+        if (Active is not null)
+            Remove(Active);
+        m_Kept.ForEach(Remove);
+    }
+
+    private void Activate(SceneLoad load, Action? beforeCreate)
+    {
+        m_Loading = null;
+        if (Active is not null)
+            Remove(Active);
+
+        var scene = Active = (Scene)load.Root;
+        ActivatedAt = Time.Now;
+        load.IsDone = true;
+        beforeCreate?.Invoke();
+        Show(scene);
+        Runtime.Current.Guard(() => Activated?.Invoke(scene));
+    }
+
+    private void Show(View root)
+    {
+        // Everything can be found before anything is created, so the order of creation does not matter.
+        var lifecycles = Hierarchy.LifecyclesIn(root);
+        lifecycles.ForEach(lifecycle => lifecycle.Register());
+        lifecycles.ForEach(lifecycle => lifecycle.Create());
+        m_Stage.Children.Add(root);
+    }
+
+    private void Remove(View root)
+    {
+        Hierarchy.LifecyclesIn(root).ForEach(lifecycle => lifecycle.Destroy());
+        m_Stage.Children.Remove(root);
+    }
+}

@@ -1,0 +1,19 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Pindrel.Platform;
+
+/// <summary>Why an outside service did not do what was asked.</summary>
+public sealed record BackendError(int Code, string Message)
+{
+    public const int EmailAlreadyInUse = 8;
+    public const int CredentialAlreadyInUse = 10;
+}
+
+/// <summary>The answer of an outside service. Every one arrives on the UI thread, in a later frame, exactly once.</summary>
+public readonly record struct Result<T>(T? Value, BackendError? Error = null)
+{
+    [MemberNotNullWhen(false, nameof(Error))]
+    public bool IsSuccess => Error is null;
+
+    public static implicit operator Result<T>(BackendError error) => new(default, error);
+}

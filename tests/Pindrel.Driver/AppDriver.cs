@@ -1,0 +1,148 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+using Avalonia.Threading;
+
+namespace Pindrel.Driver;
+
+/// <summary>
+/// Runs the whole app without a display and acts on it as a user does, on a clock that moves only when stepped.
+/// Tests, the tour and the benchmark share it.
+/// </summary>
+public sealed partial class AppDriver : IDisposable
+{
+    public const double FrameSeconds = 0.025;
+
+    private readonly DirectoryInfo m_DataDir = Directory.CreateTempSubdirectory("pindrel-");
+    private AppHost m_Host;
+    private bool m_HasFailed;
+
+    private AppDriver(DriverOptions options)
+    {
+        Options = options;
+        Open();
+    }
+
+    public DriverOptions Options { get; private set; }
+
+    public ManualTime Clock { get; } = new();
+
+    public RecordingLog Log { get; } = new();
+
+    public RecordingAudio Audio { get; } = new();
+
+    public AppHost Host => m_Host;
+
+    public string DataDir => m_DataDir.FullName;
+
+    public Stage Stage => m_Host.Runtime.Stage;
+
+    /// <summary>Starts the app as after its installation.</summary>
+    public static AppDriver Start(DriverOptions? options = null) => new(options ?? new DriverOptions());
+
+    /// <summary>Closes the window and starts again on the same data folder.</summary>
+    public void Restart(DriverOptions? options = null)
+    {
+        Close();
+        Options = options ?? Options;
+        Open();
+    }
+
+    public void Frame(double seconds = FrameSeconds)
+    {
+        Clock.Advance(TimeSpan.FromSeconds(seconds));
+        m_Host.Runtime.Tick();
+        m_Host.Window.UpdateLayout();
+        Dispatcher.UIThread.RunJobs(DispatcherPriority.Render + 1);
+    }
+
+    /// <summary>Runs frames for that long.</summary>
+    public void Step(double seconds)
+    {
+        for (var frames = (int)Math.Round(seconds / FrameSeconds); frames > 0; frames--)
+            Frame();
+    }
+
+    /// <summary>Lets slides and fades arrive.</summary>
+    public void Settle() => Step(1);
+
+    /// <summary>Moves the calendar and the server's clock on in one jump, as when a phone lies in a drawer.</summary>
+    public void Skip(TimeSpan time)
+    {
+        Clock.Advance(time);
+        Frame();
+    }
+
+    /// <summary>Runs frames until a condition holds; fails with its text and a picture when it never does.</summary>
+    public void WaitUntil(
+        Func<bool> condition,
+        double timeout = 15,
+        [CallerArgumentExpression(nameof(condition))] string what = ""
+    )
+    {
+        if (!TryWait(condition, timeout))
+            throw Failure($"Waited {timeout} s for: {what}");
+    }
+
+    public void Dispose()
+    {
+        Close();
+        m_DataDir.Delete(recursive: true);
+        if (Log.Errors.Count > 0 && !m_HasFailed)
+            throw new DriverException($"The app logged errors:\n{string.Join('\n', Log.Errors.Distinct().Take(5))}");
+    }
+
+    private bool TryWait(Func<bool> condition, double timeout)
+    {
+        for (var waited = 0.0; !condition(); waited += FrameSeconds)
+        {
+            if (waited > timeout)
+                return false;
+            Frame();
+        }
+
+        return true;
+    }
+
+    private DriverException Failure(string message)
+    {
+        m_HasFailed = true;
+        var picture = Repository.Out("failures", $"{m_DataDir.Name}.png");
+        SavePicture(picture);
+        var lines = Log
+            .Errors.Distinct()
+            .Take(3)
+            .Concat(Log.Lines.TakeLast(8).Select(line => line[..Math.Min(line.Length, 200)]));
+        return new DriverException($"{message}\nPicture: {picture}\nLog:\n{string.Join('\n', lines)}");
+    }
+
+    [MemberNotNull(nameof(m_Host))]
+    private void Open()
+    {
+        // A start that failed half-way must not fail every test after it.
+        if (Runtime.IsRunning)
+            Runtime.Current.Dispose();
+
+        m_Host = new AppHost(
+            new LaunchOptions(DataDir)
+            {
+                Edition = Options.Edition,
+                Device = Options.Device,
+                Link = Options.Link,
+            },
+            new HostServices(Clock, Log)
+            {
+                Audio = Audio,
+                Seed = Options.Seed,
+                DeviceLanguage = Options.Language,
+            }
+        );
+        m_Host.Window.Show();
+        Frame();
+    }
+
+    private void Close()
+    {
+        m_Host.Dispose();
+        m_Host.Window.Close();
+    }
+}

@@ -1,0 +1,14 @@
+namespace Pindrel.Tests;
+
+/// <summary>The shared controls on one page: the tour's reference, and something for the engine's tests to act on.</summary>
+public sealed partial class ControlGallery : View
+{
+    public ControlGallery() => InitializeComponent();
+
+    public static ControlGallery ShowIn(AppDriver app)
+    {
+        var gallery = app.Host.Runtime.Scenes.Keep(new ControlGallery());
+        app.Frame();
+        return gallery;
+    }
+}
