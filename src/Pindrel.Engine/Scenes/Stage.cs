@@ -1,5 +1,6 @@
 using Avalonia.Input;
 using Avalonia.Interactivity;
+using Avalonia.Media.Imaging;
 using Avalonia.VisualTree;
 
 namespace Pindrel.Engine;
@@ -15,6 +16,8 @@ public sealed class Stage : Panel
         Width = Units.Width;
         Height = Units.Height;
         ClipToBounds = true;
+        RenderOptions.SetBitmapInterpolationMode(this, BitmapInterpolationMode.MediumQuality);
+        TextOptions.SetTextRenderingMode(this, TextRenderingMode.Antialias);
         AddHandler(PointerPressedEvent, (_, e) => Track(e, down: true), RoutingStrategies.Tunnel, true);
         AddHandler(PointerReleasedEvent, (_, e) => Track(e, down: false), RoutingStrategies.Tunnel, true);
         AddHandler(
