@@ -10,6 +10,8 @@ public sealed partial class OptionsPopup : PopupController
         set => Runtime.State<Locks>().Popup = value;
     }
 
+    public static void Setup() => NotBuilt.Yet(quietly: true);
+
     private sealed class Locks
     {
         public bool Popup;

@@ -1,0 +1,6 @@
+namespace Pindrel.App.Community;
+
+public sealed partial class ReviewGroupCommentsPopup
+{
+    public static void Setup(string groupName) => NotBuilt.Yet();
+}

@@ -1,0 +1,12 @@
+namespace Pindrel.App.Games;
+
+public sealed partial class PrizeWheel
+{
+    public static void Show() => NotBuilt.Yet();
+
+    public static float GetBoostValue() => NotBuilt.Answer<float>();
+
+    public static int GetCooldownSeconds() => NotBuilt.Answer<int>();
+
+    public static int GetLastSpinTs() => NotBuilt.Answer<int>();
+}
