@@ -38,12 +38,4 @@ public sealed partial class AppHost : IDisposable
             .With(new FontManagerOptions { DefaultFamilyName = "fonts:Inter#Inter" });
 
     public void Dispose() => Runtime.Dispose();
-
-    private void ProvidePhone()
-    {
-        Runtime.Provide<IPreferences>(
-            new FilePreferences(Path.Combine(m_Options.DataDir, "preferences.json"), Log.Warning)
-        );
-        Runtime.Provide<IDevice>(new SimulatedDevice(m_Options.Device, m_Services.DeviceLanguage ?? Language.English));
-    }
 }

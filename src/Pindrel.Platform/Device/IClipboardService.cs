@@ -1,0 +1,6 @@
+namespace Pindrel.Platform;
+
+public interface IClipboardService
+{
+    void Copy(string text);
+}
