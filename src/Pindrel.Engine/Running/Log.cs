@@ -15,6 +15,8 @@ public interface ILogSink
 /// <summary>The run's log. A line begins with its component in brackets: "[Database] ...".</summary>
 public static class Log
 {
+    private const int ExcerptLength = 2000;
+
     public static void Info(string message) => Runtime.Current.LogSink.Write(LogLevel.Info, message);
 
     /// <summary>Something outside went wrong and was handled.</summary>
@@ -22,4 +24,8 @@ public static class Log
 
     /// <summary>A fault of our own. A test that logs one fails.</summary>
     public static void Error(string message) => Runtime.Current.LogSink.Write(LogLevel.Error, message);
+
+    /// <summary>The start of a long body, so that one catalogue does not push everything else out of the log.</summary>
+    public static string? Excerpt(string? body) =>
+        body?.Length > ExcerptLength ? $"{body[..ExcerptLength]}... ({body.Length} characters)" : body;
 }

@@ -1,0 +1,66 @@
+using Newtonsoft.Json.Linq;
+
+namespace Pindrel.App.Core;
+
+/// <summary>
+/// The usual request of a screen: the loading overlay while the call is under way, and the connection-error box
+/// with a retry when no answer comes. <c>new FunctionRequest("name", new() { ["id"] = id }) { OnSuccess = ... }.Send()</c>.
+/// </summary>
+public sealed class FunctionRequest(string functionName, Dictionary<string, object?>? data = null)
+{
+    public Action<JObject>? OnSuccess { get; init; }
+
+    /// <summary>The backend refused. Its error has been shown already, unless <see cref="NoErrorToasts"/> is set.</summary>
+    public Action<JObject>? OnError { get; init; }
+
+    /// <summary>Runs first on every outcome of every attempt: the place to release locks.</summary>
+    public Action<Functions.Code>? OnAnswer { get; init; }
+
+    /// <summary>What the connection-error box's retry does, when it is more than sending this request again.</summary>
+    public Action? Retry { get; init; }
+
+    /// <summary>The user closed the connection-error box.</summary>
+    public Action? OnGiveUp { get; init; }
+
+    /// <summary>Shows (true) and ends (false) the wait in place of the loading overlay.</summary>
+    public Action<bool>? ShowBusy { get; init; }
+
+    /// <summary>Started by a refusal; while it runs, <see cref="Send"/> only tells the user how long to wait.</summary>
+    public ErrorCooldown? Cooldown { get; init; }
+
+    public bool NoErrorToasts { get; init; }
+
+    public void Send()
+    {
+        if (Cooldown?.Refuses() == true)
+            return;
+
+        SetBusy(true);
+        Functions.Call(functionName, data ?? [], Finish, noErrorToasts: NoErrorToasts);
+    }
+
+    private void Finish(Functions.Code code, JObject? response)
+    {
+        SetBusy(false);
+        OnAnswer?.Invoke(code);
+        if (response is null)
+        {
+            NotBuilt.Yet(); //FAULT
+        }
+        else if (code == Functions.Code.ERROR)
+        {
+            Cooldown?.Start();
+            OnError?.Invoke(response);
+        }
+        else
+        {
+            OnSuccess?.Invoke(response);
+        }
+    }
+
+    private void SetBusy(bool busy)
+    {
+        if (ShowBusy is not null)
+            ShowBusy(busy);
+    }
+}
