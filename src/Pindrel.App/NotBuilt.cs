@@ -13,5 +13,10 @@ internal static class NotBuilt
         bool quietly = false,
         [CallerMemberName] string member = "",
         [CallerFilePath] string file = ""
-    ) => Log.Warning($"[NotBuilt] {Path.GetFileNameWithoutExtension(file)}.{member}");
+    )
+    {
+        Log.Warning($"[NotBuilt] {Path.GetFileNameWithoutExtension(file)}.{member}");
+        if (!quietly)
+            InfoToast.Show(TTag.OPTION_NOT_AVAILABLE);
+    }
 }

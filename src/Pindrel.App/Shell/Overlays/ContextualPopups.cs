@@ -8,4 +8,33 @@ public sealed class ContextualPopups : ScreenLayer, ISingleton
         Name = nameof(ContextualPopups);
         Key = Layers.Overlays;
     }
+
+    /// <summary>Whether the input blocker or the loading overlay is up.</summary>
+    public static bool IsInputBlocked => UIBlocker.IsVisible() || InfiniteLoading.IsVisible();
+
+    private static ContextualPopups? instance => Runtime.Find<ContextualPopups>();
+
+    /// <summary>The exit buttons of all overlays, from the bottom to the top.</summary>
+    private List<Button> ExitButtons =>
+        field ??= [
+            .. this.SelfAndDescendants()
+                .OfType<Button>()
+                .Where(button => button.Name == Dialog.CloseButtonName || button.Parent?.Name == Dialog.CloseButtonName),
+        ];
+
+    /// <summary>Whether an overlay with an exit button is up, or still fading out.</summary>
+    public static bool IsAnyOpened() => TopExitButton() is not null;
+
+    /// <summary>Clicks the exit button of the topmost overlay that has one. False when there is none.</summary>
+    public static bool CloseOnTop()
+    {
+        var exit = TopExitButton();
+        exit?.InvokeClick();
+        return exit is not null;
+    }
+
+    public static void CloseAll() =>
+        instance?.ExitButtons.FindAll(Hierarchy.IsActiveInHierarchy).ForEach(Hierarchy.InvokeClick);
+
+    private static Button? TopExitButton() => instance?.ExitButtons.FindLast(Hierarchy.IsActiveInHierarchy);
 }

@@ -24,7 +24,10 @@ public sealed partial class Translator : Service
             return;
 
         if (!translator.m_TranslationsDics.Has(language))
+        {
+            InfoToast.Show(TTag.ERROR);
             return;
+        }
 
         translator.m_ChosenLanguage = language;
         Runtime.Get<IPreferences>().SetString(LanguagePrefsKey, language.ToString());
