@@ -8,6 +8,9 @@ public sealed class Deeplinks : Service
 
     public static void DeeplinkCallback(string? url) => NotBuilt.Yet(quietly: true);
 
-    public static void HandleParams(IReadOnlyDictionary<string, string> parameters, string source, bool deferred = false) =>
-        NotBuilt.Yet(quietly: true);
+    public static void HandleParams(
+        IReadOnlyDictionary<string, string> parameters,
+        string source,
+        bool deferred = false
+    ) => NotBuilt.Yet(quietly: true);
 }

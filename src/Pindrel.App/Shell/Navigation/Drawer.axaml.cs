@@ -2,7 +2,11 @@ namespace Pindrel.App.Shell;
 
 public sealed class Drawer
 {
-    public static bool Show() { NotBuilt.Yet(); return false; }
+    public static bool Show()
+    {
+        NotBuilt.Yet();
+        return false;
+    }
 
     public static bool Hide() => false;
 }

@@ -19,7 +19,9 @@ public sealed class ContextualPopups : ScreenLayer, ISingleton
         field ??= [
             .. this.SelfAndDescendants()
                 .OfType<Button>()
-                .Where(button => button.Name == Dialog.CloseButtonName || button.Parent?.Name == Dialog.CloseButtonName),
+                .Where(button =>
+                    button.Name == Dialog.CloseButtonName || button.Parent?.Name == Dialog.CloseButtonName
+                ),
         ];
 
     /// <summary>Whether an overlay with an exit button is up, or still fading out.</summary>

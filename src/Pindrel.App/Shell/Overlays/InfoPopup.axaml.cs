@@ -51,7 +51,10 @@ public sealed partial class InfoPopup : Overlay
         Fill(box.m_Button1, button1Text, button1Callback, button1BgActive, button1Special);
         Fill(box.m_Button2, button2Text, button2Callback, button2BgActive, button2Special);
         box.m_Button1.Classes.Set("primary", button1BgActive && !button1Special);
-        box.m_Button2.Classes.Set("primary", button2BgActive && !button2Special && !(button1BgActive && box.m_Button1.IsVisible));
+        box.m_Button2.Classes.Set(
+            "primary",
+            button2BgActive && !button2Special && !(button1BgActive && box.m_Button1.IsVisible)
+        );
         box.m_ImageFrame.IsVisible = !string.IsNullOrEmpty(imageURL);
         box.FadeIn();
     }
