@@ -6,5 +6,9 @@ public sealed partial class Cases
 
     public static bool CheckPopupsLocked() => NotBuilt.Answer<bool>();
 
+    public static void Init() => NotBuilt.Yet(quietly: true);
+
+    public static CaseConfig[]? GetCasesConfig() => NotBuilt.Answer<CaseConfig[]>();
+
     public static void SwitchCase(string id, bool scrollToTile = true) => NotBuilt.Yet();
 }

@@ -1,0 +1,29 @@
+namespace Pindrel.App;
+
+public sealed partial class Utils
+{
+    public static Dictionary<int, string> GetAllConditions() =>
+        Numbered("Battle-Scarred", "Well-Worn", "Field-Tested", "Minimal Wear", "Factory New", "Others");
+
+    public static Dictionary<int, string> GetAllRarities() =>
+        Numbered("Consumer Grade", "Industrial Grade", "Mil-Spec", "Restricted", "Classified", "Covert");
+
+    /// <summary>Whether an option holds a search phrase; an empty phrase is in everything.</summary>
+    public static bool CheckStringsMatch(
+        string? searchPhrase,
+        string? option,
+        bool toLower = true,
+        bool trimNonAlphaNumericalChars = true
+    ) =>
+        ToSearchForm(option, toLower, trimNonAlphaNumericalChars)
+            .Contains(ToSearchForm(searchPhrase, toLower, trimNonAlphaNumericalChars));
+
+    /// <summary>A text as <see cref="CheckStringsMatch"/> compares it, for long lists that prepare it once.</summary>
+    public static string ToSearchForm(string? text, bool toLower = true, bool trimNonAlphaNumericalChars = true)
+    {
+        text = (toLower ? text?.ToLowerInvariant() : text) ?? "";
+        return trimNonAlphaNumericalChars ? string.Concat(text.Where(char.IsAsciiLetterOrDigit)) : text;
+    }
+
+    private static Dictionary<int, string> Numbered(params string[] names) => names.Index().ToDictionary();
+}
