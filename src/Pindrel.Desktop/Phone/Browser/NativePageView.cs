@@ -1,0 +1,85 @@
+using Avalonia.Platform;
+
+namespace Pindrel.Desktop;
+
+/// <summary>The system's web view. A page reaches the app by calling invokeCSharpAction(text).</summary>
+public sealed class NativePageView : PageView
+{
+    private readonly NativeWebView m_View = new();
+    private readonly Func<string, string> m_Resolve;
+
+    private NativePageView(Func<string, string> resolve, string storage)
+    {
+        m_Resolve = resolve;
+        Child = m_View;
+        m_View.EnvironmentRequested += (_, e) => KeepDataIn(storage, e);
+        m_View.NavigationStarted += (_, e) => e.Cancel = !MayLoad(e.Request);
+        m_View.NavigationCompleted += (_, e) =>
+            OnFinished(e.Request?.AbsoluteUri ?? "", e.IsSuccess ? null : "The page could not be loaded.");
+        m_View.WebMessageReceived += (_, e) => OnTextSent(e.Body ?? "");
+        m_View.NewWindowRequested += (_, e) =>
+        {
+            e.Handled = true;
+            if (e.Request is { } address)
+                Runtime.Current.Post(() => Follow(address));
+        };
+    }
+
+    public override bool CanGoBack => m_View.CanGoBack;
+
+    public override bool CanGoForward => m_View.CanGoForward;
+
+    /// <summary>Null, with the reason in the log, where the system has no web view.</summary>
+    public static PageView? TryCreate(Func<string, string> resolve, string storage)
+    {
+        var info = WebViewAdapterInfo.GetAdapterInfo(
+            OperatingSystem.IsWindows() ? WebViewAdapterType.WebView2
+            : OperatingSystem.IsMacOS() ? WebViewAdapterType.WkWebView
+            : WebViewAdapterType.WebKitGtk
+        );
+        if (info is { IsSupported: true, IsInstalled: true })
+            return new NativePageView(resolve, storage);
+
+        Log.Warning($"[Browser] No web view ({info.Type}), so pages open in the device browser: {info.UnavailableReason}");
+        return null;
+    }
+
+    public override void Navigate(Uri address) => m_View.Source = new Uri(m_Resolve(address.AbsoluteUri));
+
+    public override void GoBack() => m_View.GoBack();
+
+    public override void GoForward() => m_View.GoForward();
+
+    public override void Reload() => m_View.Refresh();
+
+    private static void KeepDataIn(string folder, WebViewEnvironmentRequestedEventArgs environment)
+    {
+        if (environment is GtkWebViewEnvironmentRequestedEventArgs gtk)
+            (gtk.BaseDataDirectory, gtk.BaseCacheDirectory) = (folder, Path.Combine(folder, "cache"));
+        else if (environment is WindowsWebView2EnvironmentRequestedEventArgs windows)
+            windows.UserDataFolder = folder;
+    }
+
+    private bool MayLoad(Uri? address)
+    {
+        if (address is null || address.Scheme is "about" or "data" or "blob")
+            return true;
+
+        if (LinkGuard.IsWeb(address) && m_Resolve(address.AbsoluteUri) == address.AbsoluteUri)
+        {
+            OnStarted(address.AbsoluteUri);
+            return true;
+        }
+
+        Runtime.Current.Post(() => Follow(address));
+        return false;
+    }
+
+    private void Follow(Uri address)
+    {
+        if (LinkGuard.IsWeb(address))
+            m_View.Navigate(new Uri(m_Resolve(address.AbsoluteUri)));
+        else
+            Runtime.Get<ILinkOpener>().Open(address.OriginalString);
+    }
+}
