@@ -1,36 +1,98 @@
+using System.Buffers.Binary;
+using System.Security.Cryptography;
+using System.Text;
+
 namespace Pindrel.App.Core;
 
 /// <summary>Reminders, the notification permission, push messages and topics.</summary>
 public sealed partial class Notifications : Service
 {
-    public static bool IsPermissionGranted() => false;
+    private const string IdKey = "analytics_identifier";
+    private const string TitleKey = "title";
 
-    public static bool IsPermissionResolved() => false;
+    private static Notifications? instance => Runtime.Find<Notifications>();
 
-    public static bool IsPermissionRequestActive() => false;
+    private static INotificationCenter Center => Runtime.Get<INotificationCenter>();
 
-    public static bool CheckTopicSubscription(string name) => false;
+    /// <summary>Schedules a reminder in place of the one with that id; a negative delay only cancels.</summary>
+    /// <param name="subtitle">Part of every configured reminder, but phones are not given it.</param>
+    /// <param name="payload">The deep-link parameters that a tap runs.</param>
+    public static void ScheduleNotification(string id, string title, string body, string subtitle, int timeoutInSeconds,
+        IReadOnlyDictionary<string, string>? payload = null, bool printLog = true)
+    {
+        CancelNotification(id, printLog: false);
+        if (timeoutInSeconds < 0)
+            return;
 
-    public static void ScheduleNotification(
-        string id,
-        string title,
-        string body,
-        string subtitle,
-        int timeoutInSeconds,
-        IReadOnlyDictionary<string, string>? payload = null,
-        bool printLog = true
-    ) => NotBuilt.Yet(quietly: true);
+        var data = payload?.ToDictionary() ?? [];
+        data.TryAdd(IdKey, id);
+        data.TryAdd(TitleKey, title);
+        var look = Utils.GetNotificationConfig();
+        var notification = new LocalNotification(title, body, Time.UtcNow.AddSeconds(timeoutInSeconds))
+        {
+            SmallIcon = look.icon,
+            Color = look.color,
+            IntentData = Json.Write(data),
+        };
+        Center.Send(NumberOf(id), notification, look.channel);
+        if (!printLog)
+            return;
 
-    public static void CancelNotification(string id, bool printLog = true) => NotBuilt.Yet(quietly: true);
+        var fireTime = DateTimeOffset.FromUnixTimeSeconds((long)Utils.GetTimestamp() + timeoutInSeconds);
+        var local = TimeZoneInfo.ConvertTime(fireTime, Time.LocalZone).DateTime;
+        Log.Info($"[Notifications] Scheduled new notification: {id} (at {local})\nTitle: {title}\nBody: {body}");
+    }
 
-    public static void CancelAllNotifications() => NotBuilt.Yet(quietly: true);
+    public static void CancelNotification(string id, bool printLog = true)
+    {
+        Center.CancelScheduled(NumberOf(id));
+        if (printLog)
+            Log.Info($"[Notifications] Cancelled notification: {id}");
+    }
 
-    public static void ClearDisplayed() => NotBuilt.Yet(quietly: true);
+    public static void CancelAllNotifications() => Center.CancelAllScheduled();
 
-    public static void RequestPermission(Action<bool>? callback, string infoReason, string infoImageURL) =>
-        NotBuilt.Yet(quietly: true);
+    public static void ClearDisplayed() => Center.CancelAllDisplayed();
 
-    public static void SubscribeTopics(IEnumerable<string> names) => NotBuilt.Yet(quietly: true);
+    protected override void OnCreate()
+    {
+        Center.RegisterChannel(
+            new NotificationChannel(
+                Utils.GetNotificationConfig().channel,
+                Translator.Translate(TTag.ANDROID_NOTIFICATION_CHANNEL_NAME),
+                Translator.Translate(TTag.ANDROID_NOTIFICATION_CHANNEL_DESCRIPTION)
+            )
+            {
+                Importance = NotificationImportance.High,
+                EnableLights = true,
+                VibrationPattern = [0, 70, 85, 36, 0],
+                IsPublicOnLockScreen = true,
+            }
+        );
+        Center.Opened += HandleLaunchWhenReady;
+        HandleLaunchWhenReady();
+        if (IsPermissionGranted())
+            SetUpPush();
+    }
 
-    public static void UnsubscribeTopics(IEnumerable<string> names) => NotBuilt.Yet(quietly: true);
+    // It must be the same in every run and version, which string.GetHashCode is not.
+    private static int NumberOf(string id) => BinaryPrimitives.ReadInt32LittleEndian(SHA256.HashData(Encoding.UTF8.GetBytes(id)));
+
+    private static void HandleLaunchWhenReady() => Utils.DelayedTask(Deeplinks.IsMainSceneReady, HandleLaunch);
+
+    private static void HandleLaunch()
+    {
+        if (Center.TakeIntentData() is not { Length: > 0 } intentData)
+            return;
+
+        if (Json.ParseTexts(intentData) is not { } parameters)
+        {
+            Log.Error("[Notifications] The launch data of a notification could not be read.");
+            return;
+        }
+
+        if (parameters.TryGetValue(IdKey, out var id))
+            Analytics.Report("notificationClickedLocal", new() { ["id"] = id, ["title"] = parameters.GetValueOrDefault(TitleKey) });
+        Deeplinks.HandleParams(parameters, "LocalNotification");
+    }
 }
