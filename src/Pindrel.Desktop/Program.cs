@@ -23,10 +23,17 @@ internal static class Program
     private static int Run(LaunchOptions options)
     {
         DataFolder.Prepare(options.DataDir);
+        if (RunningApp.TryHandOver(options.DataDir, options.Link))
+        {
+            Console.WriteLine("Pindrel is already running on this data folder, and has been brought to the front.");
+            return 0;
+        }
+
         using var log = new FileLog(Path.Combine(options.DataDir, "logs", "app.log"), echo: options.Verbose);
         using var lifetime = OpenDisplay();
         using var audio = new SdlAudio();
         using var host = new AppHost(options, new HostServices(TimeProvider.System, log) { Audio = audio });
+        using var running = new RunningApp(options.DataDir, host.Phone.Relaunch, log);
         using var loop = new FrameLoop(host.Runtime);
 
         // A terminal's Ctrl+C and a polite kill close the window, so that a waiting save is still written.

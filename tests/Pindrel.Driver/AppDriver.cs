@@ -134,8 +134,11 @@ public sealed partial class AppDriver : IDisposable
                 Audio = Audio,
                 Seed = Options.Seed,
                 DeviceLanguage = Options.Language,
+                OpenLink = RecordLink,
+                CreatePageView = () => new TextPageView(),
             }
         );
+        WatchPhone();
         m_Host.Window.Show();
         Frame();
     }

@@ -2,24 +2,15 @@ namespace Pindrel.Desktop;
 
 public sealed partial class AppHost
 {
-    private void ProvidePhone()
+    public SimulatedPhone Phone => Runtime.Get<SimulatedPhone>();
+
+    private void ProvidePhone(PhoneMemory memory)
     {
         Runtime.Provide<IPreferences>(
             new FilePreferences(Path.Combine(m_Options.DataDir, "preferences.json"), Log.Warning)
         );
-        var memory = new FilePreferences(Path.Combine(m_Options.DataDir, "phone.json"), Log.Warning);
-        Runtime.Provide<IDevice>(
-            new SimulatedDevice(
-                m_Options.Device,
-                m_Services.DeviceLanguage ?? Language.English,
-                Runtime.Get<BuildSettings>()["AppVersion"],
-                memory
-            )
-        );
-        Runtime.Provide<IHaptics>(new SilentHaptics());
-        var links = new AppLinks(Runtime);
-        Runtime.Provide<IAppLinks>(links);
+        Runtime.Provide(new SimulatedPhone(Runtime, Window, m_Options, m_Services, memory));
         if (m_Options.Link is { } link)
-            links.Open(link);
+            Phone.Links.Open(link);
     }
 }

@@ -13,6 +13,9 @@ public sealed partial class AppHost : IDisposable
 
     public AppHost(LaunchOptions options, HostServices services)
     {
+        var phoneMemory = new PhoneMemory(options.DataDir, services.Log);
+        if (options.Backend is null)
+            services = services with { Time = new ShiftedTime(services.Time, phoneMemory) };
         (m_Options, m_Services) = (options, services);
         var runtimeOptions = new RuntimeOptions(services.Time, services.Log)
         {
@@ -23,7 +26,7 @@ public sealed partial class AppHost : IDisposable
         Runtime = new Runtime(runtimeOptions with { Audio = services.Audio ?? runtimeOptions.Audio });
         Runtime.Provide(BuildSettings.Load(AppContext.BaseDirectory));
         Window = new PhoneWindow(Runtime);
-        ProvidePhone();
+        ProvidePhone(phoneMemory);
         Bootstrap.Start(options.FirstScenePath);
     }
 

@@ -10,4 +10,10 @@ public sealed record HostServices(TimeProvider Time, ILogSink Log)
 
     /// <summary>Null takes the computer's language.</summary>
     public Language? DeviceLanguage { get; init; }
+
+    /// <summary>Takes the links that leave the app; null gives them to the computer's programs.</summary>
+    public Func<Uri, bool>? OpenLink { get; init; }
+
+    /// <summary>Null takes the system's web view.</summary>
+    public Func<PageView?>? CreatePageView { get; init; }
 }

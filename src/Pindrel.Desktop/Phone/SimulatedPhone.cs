@@ -9,10 +9,17 @@ public sealed class SimulatedPhone
     private readonly Runtime m_Runtime;
     private readonly PhoneWindow m_Window;
 
-    public SimulatedPhone(Runtime runtime, PhoneWindow window, LaunchOptions options, HostServices services, PhoneMemory memory)
+    public SimulatedPhone(
+        Runtime runtime,
+        PhoneWindow window,
+        LaunchOptions options,
+        HostServices services,
+        PhoneMemory memory
+    )
     {
         (m_Runtime, m_Window) = (runtime, window);
-        var language = services.DeviceLanguage ?? ComputerLanguage.Of(System.Globalization.CultureInfo.CurrentUICulture);
+        var language = services.DeviceLanguage
+            ?? ComputerLanguage.Of(System.Globalization.CultureInfo.CurrentUICulture);
         Device = new SimulatedDevice(options.Device, language, Runtime.Get<BuildSettings>()["AppVersion"], memory);
         UsageStats = new SimulatedUsageStats(Device, memory);
         Clipboard = new WindowClipboard(window);
@@ -22,7 +29,10 @@ public sealed class SimulatedPhone
         Links = new AppLinks(runtime);
         var opener = new GuardedLinkOpener(Resolve, services.OpenLink ?? new SystemLinks(Store, Clipboard).Open, Leave);
         var browserData = Path.Combine(options.DataDir, "browser");
-        Browser = new InAppBrowser(services.CreatePageView ?? (() => NativePageView.TryCreate(Resolve, browserData)), opener);
+        Browser = new InAppBrowser(
+            services.CreatePageView ?? (() => NativePageView.TryCreate(Resolve, browserData)),
+            opener
+        );
 
         runtime.Provide<IDevice>(Device);
         runtime.Provide<IUsageStats>(UsageStats);

@@ -15,7 +15,11 @@ public sealed partial class Utils
 
         CancelTask(UsageStatsTask);
         DelayedTask(
-            () => Database.IsReady() && RemoteConfig.IsReady() && SessionManager.GetUserID().Length > 0 && SessionManager.UserManaged is not null,
+            () =>
+                Database.IsReady()
+                && RemoteConfig.IsReady()
+                && SessionManager.GetUserID().Length > 0
+                && SessionManager.UserManaged is not null,
             () => UploadUsageStats(SessionManager.UserManaged!),
             UsageStatsTask
         );
@@ -32,7 +36,9 @@ public sealed partial class Utils
             if (ReadUsageStats(config) is not { } record)
                 return;
 
-            Database.GetDBReference()?.Set($"Users/{SessionManager.GetUserID()}/androidAppsUsageStats", JToken.FromObject(record));
+            Database
+                .GetDBReference()
+                ?.Set($"Users/{SessionManager.GetUserID()}/androidAppsUsageStats", JToken.FromObject(record));
             user.appsUsageStatsSaveTs = GetTimestamp();
             SessionManager.SaveUserNode();
         }

@@ -17,7 +17,8 @@ public sealed partial class Notifications
             return false;
 
         return SessionManager.UserManaged is not { } user
-            || Utils.GetTimestamp() - user.notificationPermissionRequestTs >= RemoteConfig.GetLong("NotificationsPermissionRequestCooldown", 3600);
+            || Utils.GetTimestamp() - user.notificationPermissionRequestTs
+                >= RemoteConfig.GetLong("NotificationsPermissionRequestCooldown", 3600);
     }
 
     /// <summary>Asks when it may; else answers at once with what the user has decided.</summary>

@@ -9,7 +9,10 @@ public sealed partial class Notifications
     {
         foreach (var topic in names.Select(Normalize))
         {
-            if (SessionManager.UserManaged is { } user && (user.subscribedTopics ??= []).TryAdd(topic, Utils.GetTimestamp()))
+            if (
+                SessionManager.UserManaged is { } user
+                && (user.subscribedTopics ??= []).TryAdd(topic, Utils.GetTimestamp())
+            )
                 Analytics.Report("topicSubscribed", new() { ["name"] = topic });
         }
 

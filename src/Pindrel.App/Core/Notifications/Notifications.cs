@@ -17,8 +17,15 @@ public sealed partial class Notifications : Service
     /// <summary>Schedules a reminder in place of the one with that id; a negative delay only cancels.</summary>
     /// <param name="subtitle">Part of every configured reminder, but phones are not given it.</param>
     /// <param name="payload">The deep-link parameters that a tap runs.</param>
-    public static void ScheduleNotification(string id, string title, string body, string subtitle, int timeoutInSeconds,
-        IReadOnlyDictionary<string, string>? payload = null, bool printLog = true)
+    public static void ScheduleNotification(
+        string id,
+        string title,
+        string body,
+        string subtitle,
+        int timeoutInSeconds,
+        IReadOnlyDictionary<string, string>? payload = null,
+        bool printLog = true
+    )
     {
         CancelNotification(id, printLog: false);
         if (timeoutInSeconds < 0)
@@ -76,23 +83,31 @@ public sealed partial class Notifications : Service
     }
 
     // It must be the same in every run and version, which string.GetHashCode is not.
-    private static int NumberOf(string id) => BinaryPrimitives.ReadInt32LittleEndian(SHA256.HashData(Encoding.UTF8.GetBytes(id)));
+    private static int NumberOf(string id) =>
+        BinaryPrimitives.ReadInt32LittleEndian(SHA256.HashData(Encoding.UTF8.GetBytes(id)));
 
-    private static void HandleLaunchWhenReady() => Utils.DelayedTask(Deeplinks.IsMainSceneReady, HandleLaunch);
+    private static void HandleLaunchWhenReady() =>
+        Utils.DelayedTask(
+            () => Runtime.Current.Scenes.Active is MainScene && !InfiniteLoading.IsVisible(),
+            HandleLaunch
+        );
 
     private static void HandleLaunch()
     {
         if (Center.TakeIntentData() is not { Length: > 0 } intentData)
             return;
 
-        if (Json.ParseTexts(intentData) is not { } parameters)
+        if (Json.Parse<Dictionary<string, string>>(intentData) is not { } parameters)
         {
             Log.Error("[Notifications] The launch data of a notification could not be read.");
             return;
         }
 
         if (parameters.TryGetValue(IdKey, out var id))
-            Analytics.Report("notificationClickedLocal", new() { ["id"] = id, ["title"] = parameters.GetValueOrDefault(TitleKey) });
+            Analytics.Report(
+                "notificationClickedLocal",
+                new() { ["id"] = id, ["title"] = parameters.GetValueOrDefault(TitleKey) }
+            );
         Deeplinks.HandleParams(parameters, "LocalNotification");
     }
 }

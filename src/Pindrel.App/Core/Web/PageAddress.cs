@@ -9,19 +9,21 @@ internal static partial class PageAddress
     public static string Restrict(string template) =>
         IsTrusted(template)
             ? template
-            : Braces().Replace(template, match => match.Value switch
-            {
-                "{email}" or "{fcmToken}" or "{tradeUrl}" => "",
+            : Braces()
+                .Replace(template, match => match.Value switch
+                    {
+                        "{email}" or "{fcmToken}" or "{tradeUrl}" => "",
 
-                // Else "{em{uid}ail}" could become a private placeholder while it is filled.
-                "{" => "%7B",
-                var other => other,
-            });
+                        // Else "{em{uid}ail}" could become a private placeholder while it is filled.
+                        "{" => "%7B",
+                        var other => other,
+                    });
 
     private static bool IsTrusted(string template) =>
         LinkGuard.TryParse(template, out var address)
         && LinkGuard.IsWeb(address)
-        && Runtime.Get<BuildSettings>()["TrustedPageHosts"]
+        && Runtime
+            .Get<BuildSettings>()["TrustedPageHosts"]
             .Split(',', StringSplitOptions.TrimEntries)
             .Contains(address.Host, StringComparer.OrdinalIgnoreCase);
 

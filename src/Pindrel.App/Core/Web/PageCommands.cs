@@ -1,4 +1,5 @@
 using System.Text;
+using Newtonsoft.Json.Linq;
 
 namespace Pindrel.App.Core;
 
@@ -20,14 +21,19 @@ internal static class PageCommands
 
         Action? afterClosing = word switch
         {
-            "open:" => () => Utils.DelayedTask(() => !browser.IsOpen, () => Utils.DelayedTask(OpenDelay, () => Open(argument))),
+            "open:" => () =>
+                Utils.DelayedTask(() => !browser.IsOpen, () => Utils.DelayedTask(OpenDelay, () => Open(argument))),
             "close" => () => { },
             "openPopup:" => () => PopupSwitch.StaticOpen(argument),
             "closePopup:" => () => PopupSwitch.StaticClose(argument),
             "openOfferwall:" => () => TasksTabProviders.OpenOfferWallStatic(argument, Source),
             "deeplink:" => () => RunDeeplink(argument),
             "nativeBrowser:" => () => Runtime.Get<ILinkOpener>().Open(Utils.ProcessURL(PageAddress.Restrict(argument))),
-            "openCmp" => () => Utils.DelayedTask(RemoteConfig.GetDouble("InMobiWebCallbackShowDelaySeconds", 1), Ads.ForceShowCMPPopup),
+            "openCmp" => () =>
+                Utils.DelayedTask(
+                    RemoteConfig.GetDouble("InMobiWebCallbackShowDelaySeconds", 1),
+                    Ads.ForceShowCMPPopup
+                ),
             "openZendesk:" => () => ZendeskController.OpenSupport(PlacementOf(argument), []),
             _ => null,
         };
@@ -49,11 +55,18 @@ internal static class PageCommands
     private static void RunDeeplink(string base64)
     {
         var bytes = new byte[base64.Length];
-        if (!Convert.TryFromBase64String(base64, bytes, out var length) || Json.ParseTexts(Encoding.UTF8.GetString(bytes, 0, length)) is not { } parameters)
+        if (
+            !Convert.TryFromBase64String(base64, bytes, out var length)
+            || Json.ParseToken(Encoding.UTF8.GetString(bytes, 0, length)) is not JObject json
+            || json.PropertyValues().Any(value => value is JContainer)
+        )
             return;
 
-        if (parameters.GetValueOrDefault("actionType") is "OPEN_URL_IN_APP_BROWSER" or "OPEN_URL_NATIVE_BROWSER"
-            && parameters.TryGetValue("actionParam", out var address))
+        var parameters = Json.Read<Dictionary<string, string>>(json) ?? [];
+        if (
+            parameters.GetValueOrDefault("actionType") is "OPEN_URL_IN_APP_BROWSER" or "OPEN_URL_NATIVE_BROWSER"
+            && parameters.TryGetValue("actionParam", out var address)
+        )
             parameters["actionParam"] = PageAddress.Restrict(address);
         Deeplinks.HandleParams(parameters, "InAppBrowser");
     }

@@ -28,7 +28,12 @@ public sealed partial class Web
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri))
             return;
 
-        var parameters = new Dictionary<string, object?> { ["type"] = type, ["host"] = uri.Host, ["path"] = uri.AbsolutePath };
+        var parameters = new Dictionary<string, object?>
+        {
+            ["type"] = type,
+            ["host"] = uri.Host,
+            ["path"] = uri.AbsolutePath,
+        };
         if (error is not null)
             parameters["error"] = error;
         ReportBrowserEvent(parameters);
@@ -37,7 +42,7 @@ public sealed partial class Web
     private static void ReportBrowserEvent(Dictionary<string, object?> parameters) =>
         Analytics.Report("pindrel_in_app_browser", parameters);
 
-    private void ListenToBrowser()
+    protected override void OnEnable()
     {
         Browser.JSCallback += InAppBrowserJSCallback;
         Browser.StartedLoading += InAppBrowserStartedLoading;

@@ -36,7 +36,11 @@ public sealed class InAppBrowser(Func<PageView?> createPage, ILinkOpener deviceB
         var screen = Screen = new BrowserScreen(this, page, options ?? new BrowserDisplayOptions());
         page.Started += loading => WhileOpen(() => StartedLoading?.Invoke(loading));
         page.Finished += (loaded, error) =>
-            WhileOpen(error is null ? () => FinishedLoading?.Invoke(loaded) : () => FinishedLoadingWithError?.Invoke(loaded, error));
+            WhileOpen(
+                error is null
+                    ? () => FinishedLoading?.Invoke(loaded)
+                    : () => FinishedLoadingWithError?.Invoke(loaded, error)
+            );
         page.TextSent += text => WhileOpen(() => (m_Diverted ?? JSCallback)?.Invoke(text));
         screen.Show();
         page.Navigate(address);

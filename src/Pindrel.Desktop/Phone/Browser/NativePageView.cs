@@ -40,7 +40,9 @@ public sealed class NativePageView : PageView
         if (info is { IsSupported: true, IsInstalled: true })
             return new NativePageView(resolve, storage);
 
-        Log.Warning($"[Browser] No web view ({info.Type}), so pages open in the device browser: {info.UnavailableReason}");
+        Log.Warning(
+            $"[Browser] No web view ({info.Type}), so pages open in the device browser: {info.UnavailableReason}"
+        );
         return null;
     }
 

@@ -11,6 +11,8 @@ internal static class ComputerLanguage
             "iv" or "c" => Language.English,
             "nb" or "nn" => Language.Norwegian,
             "sr" or "hr" or "bs" => Language.SerboCroatian,
-            _ => Enum.TryParse<Language>(culture.EnglishName.Split(' ')[0], out var language) ? language : Language.Unknown,
+            _ => Enum.TryParse<Language>(culture.EnglishName.Split(' ')[0], out var language)
+                ? language
+                : Language.Unknown,
         };
 }

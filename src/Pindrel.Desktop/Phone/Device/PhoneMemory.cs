@@ -5,9 +5,8 @@ namespace Pindrel.Desktop;
 /// <summary>What the phone remembers between runs, apart from the app's own preferences.</summary>
 public sealed class PhoneMemory(string dataDir, ILogSink log)
 {
-    private readonly FilePreferences m_Values = new(
-        Path.Combine(dataDir, "phone.json"),
-        message => log.Write(LogLevel.Warning, message)
+    private readonly FilePreferences m_Values = new(Path.Combine(dataDir, "phone.json"), message =>
+        log.Write(LogLevel.Warning, message)
     );
 
     /// <summary>The stored value; the fallback when there is none or it cannot be read.</summary>
@@ -15,7 +14,9 @@ public sealed class PhoneMemory(string dataDir, ILogSink log)
     {
         try
         {
-            return m_Values.HasKey(key) ? JsonConvert.DeserializeObject<T>(m_Values.GetString(key)) ?? fallback : fallback;
+            return m_Values.HasKey(key)
+                ? JsonConvert.DeserializeObject<T>(m_Values.GetString(key)) ?? fallback
+                : fallback;
         }
         catch (JsonException)
         {

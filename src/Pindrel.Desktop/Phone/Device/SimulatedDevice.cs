@@ -3,7 +3,8 @@ using Material.Icons;
 namespace Pindrel.Desktop;
 
 /// <summary>An invented phone. Nothing but the language comes from the real computer.</summary>
-public sealed class SimulatedDevice(DevicePlatform platform, Language language, string appVersion, PhoneMemory memory) : IDevice
+public sealed class SimulatedDevice(DevicePlatform platform, Language language, string appVersion, PhoneMemory memory)
+    : IDevice
 {
     private readonly HashSet<string> m_InstalledApps = memory.Get<HashSet<string>>("InstalledApps", []);
 

@@ -22,7 +22,8 @@ public sealed class SimulatedUsageStats(IDevice device, PhoneMemory memory) : IU
 
     public void OpenPermissionSettings() => device.OpenAppSettings();
 
-    public string GetAvailablePackageIds(int hours) => new JArray(Used(hours).Select(habit => habit.PackageId)).ToString();
+    public string GetAvailablePackageIds(int hours) =>
+        new JArray(Used(hours).Select(habit => habit.PackageId)).ToString();
 
     public string GetPackageUsageDetails(string packageId, int hours) =>
         new JObject(

@@ -15,7 +15,8 @@ internal sealed class RunningApp : IDisposable
     private readonly CancellationTokenSource m_Stop = new();
 
     /// <param name="started">Called on another thread with the link of each later start; empty when it has none.</param>
-    public RunningApp(string dataDir, Action<string> started, ILogSink log) => _ = Listen(PipeOf(dataDir), started, log);
+    public RunningApp(string dataDir, Action<string> started, ILogSink log) =>
+        _ = Listen(PipeOf(dataDir), started, log);
 
     /// <summary>False when no app runs on that folder.</summary>
     public static bool TryHandOver(string dataDir, string? link)
@@ -27,7 +28,13 @@ internal sealed class RunningApp : IDisposable
             pipe.Write(Encoding.UTF8.GetBytes(link ?? ""));
             return true;
         }
-        catch (Exception exception) when (exception is TimeoutException or IOException or UnauthorizedAccessException or System.Net.Sockets.SocketException)
+        catch (Exception exception)
+            when (exception
+                    is TimeoutException
+                        or IOException
+                        or UnauthorizedAccessException
+                        or System.Net.Sockets.SocketException
+            )
         {
             return false;
         }
@@ -36,7 +43,10 @@ internal sealed class RunningApp : IDisposable
     public void Dispose() => m_Stop.Cancel();
 
     private static string PipeOf(string dataDir) =>
-        "pindrel-" + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(Path.TrimEndingDirectorySeparator(dataDir))))[..16];
+        "pindrel-"
+        + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(Path.TrimEndingDirectorySeparator(dataDir))))[
+            ..16
+        ];
 
     private async Task Listen(string name, Action<string> started, ILogSink log)
     {

@@ -7,7 +7,10 @@ public sealed class SimulatedNotificationCenter(PhoneMemory memory, NoticeTray t
 {
     private const string ScheduledKey = "ScheduledNotifications";
 
-    private readonly Dictionary<int, LocalNotification> m_Scheduled = memory.Get<Dictionary<int, LocalNotification>>(ScheduledKey, []);
+    private readonly Dictionary<int, LocalNotification> m_Scheduled = memory.Get<Dictionary<int, LocalNotification>>(
+        ScheduledKey,
+        []
+    );
     private readonly Dictionary<int, Notice> m_Displayed = [];
     private readonly HashSet<string> m_Channels = [];
     private string? m_IntentData;

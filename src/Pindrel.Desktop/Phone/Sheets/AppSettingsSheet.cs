@@ -11,22 +11,20 @@ public sealed class AppSettingsSheet : PhoneSheet
         : base(MaterialIconKind.CogOutline, "App permissions", "What Pindrel may do on this phone.")
     {
         Body = new Border { Classes = { "card", "raised" }, Child = m_Switches };
-        AddSwitch(
-            "Send notifications",
-            phone.Notifications.Permission == NotificationPermission.Allowed,
-            on => phone.Notifications.Permission = on ? NotificationPermission.Allowed : NotificationPermission.Denied
+        AddSwitch("Send notifications", phone.Notifications.Permission == NotificationPermission.Allowed, on =>
+            phone.Notifications.Permission = on ? NotificationPermission.Allowed : NotificationPermission.Denied
         );
         if (phone.Device.IsIOS)
         {
-            AddSwitch(
-                "Allow tracking",
-                phone.Device.TrackingStatus == TrackingStatus.Authorized,
-                on => phone.Device.TrackingStatus = on ? TrackingStatus.Authorized : TrackingStatus.Denied
+            AddSwitch("Allow tracking", phone.Device.TrackingStatus == TrackingStatus.Authorized, on =>
+                phone.Device.TrackingStatus = on ? TrackingStatus.Authorized : TrackingStatus.Denied
             );
         }
         else
         {
-            AddSwitch("Usage access", phone.UsageStats.HasUsageStatsPermission, on => phone.UsageStats.HasUsageStatsPermission = on);
+            AddSwitch("Usage access", phone.UsageStats.HasUsageStatsPermission, on =>
+                phone.UsageStats.HasUsageStatsPermission = on
+            );
         }
 
         WithButton("Done", null, "primary");
@@ -34,7 +32,12 @@ public sealed class AppSettingsSheet : PhoneSheet
 
     private void AddSwitch(string caption, bool isOn, Action<bool> changed)
     {
-        var box = new CheckBox { Content = caption, IsChecked = isOn, HorizontalAlignment = HorizontalAlignment.Stretch };
+        var box = new CheckBox
+        {
+            Content = caption,
+            IsChecked = isOn,
+            HorizontalAlignment = HorizontalAlignment.Stretch,
+        };
         box.IsCheckedChanged += (_, _) => changed(box.IsChecked == true);
         m_Switches.Children.Add(box);
     }

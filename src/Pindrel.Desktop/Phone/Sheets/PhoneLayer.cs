@@ -7,10 +7,10 @@ public sealed class PhoneLayer : View
     private readonly List<PhoneScreen> m_Shown = [];
 
     public PhoneLayer(NoticeTray tray)
-{
-Banner = new PhoneBanner(tray);
-Content = new Panel { Children = { m_Screens, Banner } };
-}
+    {
+        Banner = new PhoneBanner(tray);
+        Content = new Panel { Children = { m_Screens, Banner } };
+    }
 
     public PhoneBanner Banner { get; }
 

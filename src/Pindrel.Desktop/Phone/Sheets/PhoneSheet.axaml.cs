@@ -62,14 +62,11 @@ public partial class PhoneSheet : PhoneScreen
             Close(Dismissed);
     }
 
-    protected override void OnEnable() =>
-        StartRoutine(
-            Tween.Over(SlideSeconds, shown =>
+    protected override void OnEnable() => StartRoutine(Tween.Over(SlideSeconds, shown =>
             {
                 m_Scrim.Opacity = m_Sheet.Opacity = shown;
                 m_Sheet.SetPose(y: SlideDistance * (1 - shown));
-            })
-        );
+            }));
 
     private PhoneSheet With(Button button, Action? chosen)
     {

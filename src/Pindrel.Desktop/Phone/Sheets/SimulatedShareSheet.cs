@@ -11,7 +11,9 @@ public sealed class SimulatedShareSheet(IClipboardService clipboard) : IShareShe
             Dismissed = () => done(ShareResult.NotShared, null),
         }
             .WithRow(MaterialIconKind.ContentCopy, "Copy", "Put the text on the clipboard", Copy)
-            .WithRow(MaterialIconKind.MessageTextOutline, "Messages", "Nothing is really sent", () => done(ShareResult.Shared, "Messages"))
+            .WithRow(MaterialIconKind.MessageTextOutline, "Messages", "Nothing is really sent", () =>
+                done(ShareResult.Shared, "Messages")
+            )
             .Show();
 
         void Copy()

@@ -43,12 +43,28 @@ public sealed class SimulatedStore(SimulatedDevice device) : IStoreReview
 
     private static StackPanel Stars()
     {
-        var row = new StackPanel { Orientation = Orientation.Horizontal, HorizontalAlignment = HorizontalAlignment.Center };
+        var row = new StackPanel
+        {
+            Orientation = Orientation.Horizontal,
+            HorizontalAlignment = HorizontalAlignment.Center,
+        };
         var icons = new List<Icon>();
         foreach (var rating in Enumerable.Range(1, StarCount))
         {
-            icons.Add(new Icon { Kind = MaterialIconKind.StarOutline, Size = 36, Classes = { "coin" } });
-            var star = new Button { Name = $"Star{rating}", Classes = { "icon" }, Content = icons[^1] };
+            icons.Add(
+                new Icon
+                {
+                    Kind = MaterialIconKind.StarOutline,
+                    Size = 36,
+                    Classes = { "coin" },
+                }
+            );
+            var star = new Button
+            {
+                Name = $"Star{rating}",
+                Classes = { "icon" },
+                Content = icons[^1],
+            };
             Avalonia.Automation.AutomationProperties.SetName(star, $"{rating} of {StarCount} stars");
             star.Click += (_, _) =>
             {

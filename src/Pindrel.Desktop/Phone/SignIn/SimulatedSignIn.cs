@@ -4,13 +4,22 @@ using Material.Icons;
 namespace Pindrel.Desktop;
 
 /// <summary>The three sign-in services, each an account chooser with the same invented people.</summary>
-public sealed class SimulatedSignIn(IDevice device, PhoneMemory memory) : ISignInProviders, IGoogleSignIn, IFacebookSignIn, IAppleSignIn
+public sealed class SimulatedSignIn(IDevice device, PhoneMemory memory)
+    : ISignInProviders,
+        IGoogleSignIn,
+        IFacebookSignIn,
+        IAppleSignIn
 {
     private const string AppleUsersKey = "AuthorizedAppleUsers";
 
     private static readonly BackendError NoConnection = new(1002, "The phone is offline.");
 
-    private static readonly ImmutableArray<Person> People = [new("Alex", "Rivera"), new("Mika", "Tanner"), new("Noor", "Halden")];
+    private static readonly ImmutableArray<Person> People =
+    [
+        new("Alex", "Rivera"),
+        new("Mika", "Tanner"),
+        new("Noor", "Halden"),
+    ];
 
     public IGoogleSignIn Google => this;
 
@@ -40,14 +49,23 @@ public sealed class SimulatedSignIn(IDevice device, PhoneMemory memory) : ISignI
         });
 
     void IFacebookSignIn.LogIn(IReadOnlyList<string> permissions, Action<Result<FacebookLogin>> done) =>
-        Choose(ProviderIds.Facebook, "Log in with Facebook", done, (_, identity) => new FacebookLogin { AccessToken = identity.ToToken() });
+        Choose(ProviderIds.Facebook, "Log in with Facebook", done, (_, identity) =>
+            new FacebookLogin { AccessToken = identity.ToToken() }
+        );
 
-    void IFacebookSignIn.LogInLimited(IReadOnlyList<string> permissions, string nonce, Action<Result<FacebookLogin>> done) =>
-        Choose(ProviderIds.Facebook, "Limited login with Facebook", done,
-            (_, identity) => new FacebookLogin { AuthenticationToken = (identity with { Nonce = nonce }).ToToken() });
+    void IFacebookSignIn.LogInLimited(
+        IReadOnlyList<string> permissions,
+        string nonce,
+        Action<Result<FacebookLogin>> done
+    ) =>
+        Choose(ProviderIds.Facebook, "Limited login with Facebook", done, (_, identity) =>
+            new FacebookLogin { AuthenticationToken = (identity with { Nonce = nonce }).ToToken() }
+        );
 
     void IAppleSignIn.LogIn(string nonce, Action<Result<AppleIdCredential>> done) =>
-        Choose(ProviderIds.Apple, "Sign in with Apple", done, (person, identity) => Authorize(person, identity with { Nonce = nonce }));
+        Choose(ProviderIds.Apple, "Sign in with Apple", done, (person, identity) =>
+            Authorize(person, identity with { Nonce = nonce })
+        );
 
     void IAppleSignIn.QuickLogin(Action<Result<AppleIdCredential>> done) =>
         Choose(ProviderIds.Apple, "Confirm your Apple ID", done, Authorize);
@@ -67,17 +85,27 @@ public sealed class SimulatedSignIn(IDevice device, PhoneMemory memory) : ISignI
         };
     }
 
-    private void Choose<T>(string providerId, string title, Action<Result<T>> done, Func<Person, SimulatedIdentity, T> prove)
+    private void Choose<T>(
+        string providerId,
+        string title,
+        Action<Result<T>> done,
+        Func<Person, SimulatedIdentity, T> prove
+    )
     {
-        var sheet = new PhoneSheet(MaterialIconKind.AccountKeyOutline, title, "Choose an account to continue to Pindrel. None of them is real.")
+        var sheet = new PhoneSheet(
+            MaterialIconKind.AccountKeyOutline,
+            title,
+            "Choose an account to continue to Pindrel. None of them is real."
+        )
         {
             Dismissed = Cancel,
         };
         foreach (var person in People)
         {
             var identity = person.At(providerId);
-            sheet.WithRow(MaterialIconKind.Account, identity.Name!, identity.Email!,
-                () => done(device.IsInternetReachable ? new Result<T>(prove(person, identity)) : NoConnection));
+            sheet.WithRow(MaterialIconKind.Account, identity.Name!, identity.Email!, () =>
+                done(device.IsInternetReachable ? new Result<T>(prove(person, identity)) : NoConnection)
+            );
         }
 
         sheet.WithButton("Cancel", Cancel, "link").Show();
@@ -91,7 +119,12 @@ public sealed class SimulatedSignIn(IDevice device, PhoneMemory memory) : ISignI
         {
             var user = $"{GivenName}.{FamilyName}".ToLowerInvariant();
             var service = providerId.Split('.')[0];
-            return new SimulatedIdentity(providerId, $"{service}-{GivenName.ToLowerInvariant()}", $"{GivenName} {FamilyName}", $"{user}@{service}.example");
+            return new SimulatedIdentity(
+                providerId,
+                $"{service}-{GivenName.ToLowerInvariant()}",
+                $"{GivenName} {FamilyName}",
+                $"{user}@{service}.example"
+            );
         }
     }
 }
