@@ -22,7 +22,11 @@ public sealed class ErrorCooldown(long defaultSeconds)
     public bool Refuses()
     {
         var seconds = SecondsLeft;
-        //TOAST
-        return seconds > 0;
+        if (seconds == 0)
+            return false;
+
+        var text = Translator.Translate(TTag.FUNCTION_ERROR_COOLDOWN).Replace("[1]", seconds.ToString());
+        InfoToast.Show(Translator.Translate(TTag.INFORMATION), text, 3);
+        return true;
     }
 }

@@ -36,7 +36,7 @@ public sealed class FunctionRequest(string functionName, Dictionary<string, obje
             return;
 
         SetBusy(true);
-        Functions.Call(functionName, data ?? [], Finish, noErrorToasts: NoErrorToasts);
+        Functions.Call(functionName, new(data ?? []), Finish, noErrorToasts: NoErrorToasts);
     }
 
     private void Finish(Functions.Code code, JObject? response)
@@ -45,7 +45,7 @@ public sealed class FunctionRequest(string functionName, Dictionary<string, obje
         OnAnswer?.Invoke(code);
         if (response is null)
         {
-            NotBuilt.Yet(); //FAULT
+            ConnectionErrorPopup.Show(Retry ?? Send, OnGiveUp);
         }
         else if (code == Functions.Code.ERROR)
         {
@@ -62,5 +62,9 @@ public sealed class FunctionRequest(string functionName, Dictionary<string, obje
     {
         if (ShowBusy is not null)
             ShowBusy(busy);
+        else if (busy)
+            InfiniteLoading.Show();
+        else
+            InfiniteLoading.Hide();
     }
 }

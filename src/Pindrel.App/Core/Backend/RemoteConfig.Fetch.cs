@@ -1,5 +1,4 @@
 using System.Text;
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Settings = System.Collections.Generic.Dictionary<string, Pindrel.App.Core.RemoteConfig.RemoteConfigValueCache?>;
 
@@ -25,16 +24,16 @@ public sealed partial class RemoteConfig
 
     private static Settings? ReadDiskCopy() =>
         Web.GetCache(RemoteConfigCachePath, RemoteConfigCacheMaxAge) is { } bytes
-            ? null //PARSE
+            ? Json.Parse<Settings>(Encoding.UTF8.GetString(bytes))
             : null;
 
     /// <summary>Labels a caller whom the backend finds suspicious, or could not judge, and gives its overrides.</summary>
     private static Settings ApplyVerdict(Functions.Code code, JObject? response)
     {
-        var isReviewer = code != Functions.Code.SUCCESS; //SUSPICIOUS
+        var isReviewer = code != Functions.Code.SUCCESS || Json.Read<bool>(response?["suspicious"]);
         Analytics.SetUserProperty("reviewer", isReviewer.ToString());
-        Settings overrides = []; //OVERRIDES
-        Log.Info($"[RemoteConfig] Got rc override, keys: {JsonConvert.SerializeObject(overrides.Keys)}");
+        var overrides = (isReviewer ? Json.Read<Settings>(response?["reviewParams"]) : null) ?? [];
+        Log.Info($"[RemoteConfig] Got rc override, keys: {Json.Write(overrides.Keys)}");
         return overrides;
     }
 
@@ -84,6 +83,6 @@ public sealed partial class RemoteConfig
             m_RemoteConfig[key] = overrides.GetValueOrDefault(key) ?? RemoteConfigValueCache.Of(text);
 
         Log.Info($"[RemoteConfig] Activate status: Completed, keys: {m_RemoteConfig.Count}");
-        Web.ProcessCache(RemoteConfigCachePath, Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(m_RemoteConfig)));
+        Web.ProcessCache(RemoteConfigCachePath, Encoding.UTF8.GetBytes(Json.Write(m_RemoteConfig)));
     }
 }

@@ -36,7 +36,7 @@ public sealed partial class RemoteConfig : Service
             return default;
 
         if (!store.m_RemoteConfigObjectsCache.TryGetValue((key, typeof(T)), out var value))
-            store.m_RemoteConfigObjectsCache[(key, typeof(T))] = value = default(T); //PARSE
+            store.m_RemoteConfigObjectsCache[(key, typeof(T))] = value = Json.Parse<T>(GetString(key));
         return (T?)value;
     }
 

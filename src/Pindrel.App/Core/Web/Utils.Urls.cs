@@ -12,14 +12,22 @@ public sealed partial class Utils
 
     /// <summary>Fills the placeholders of an address from our own configuration: {uid}, {lang}, {email} and so on.</summary>
     [return: NotNullIfNotNull(nameof(url))]
-    public static string? ProcessURL(string? url) => url; //FILL
+    public static string? ProcessURL(string? url) => url is null ? null : UrlTemplate.Fill(url, withPrivateValues: true);
 
     /// <summary>
     /// Fills an address that a page or a link supplied. The e-mail address, the push token and the trade URL go only
     /// to the hosts of the setting "TrustedHosts", and are left empty for any other.
     /// </summary>
     [return: NotNullIfNotNull(nameof(url))]
-    public static string? ProcessOutsideURL(string? url) => url; //OUTSIDE
+    public static string? ProcessOutsideURL(string? url) {
+        if (url is null)
+            return null;
+
+        // A placeholder in the host could move the address, so it must be trusted both before and after filling.
+        var filled = UrlTemplate.Fill(url, withPrivateValues: true);
+        var withheld = UrlTemplate.Fill(url, withPrivateValues: false);
+        return UrlTemplate.IsTrusted(filled) && UrlTemplate.IsTrusted(withheld) ? filled : withheld;
+    }
 
     /// <summary>Whether a text is an absolute web address.</summary>
     public static bool ValidateURL([NotNullWhen(true)] string? url, bool httpsOnly = false) =>
@@ -50,8 +58,8 @@ public sealed partial class Utils
     [return: NotNullIfNotNull(nameof(url))]
     public static string? CompressURL(string? url) => ApplyAbbreviations(url, expand: false);
 
-    /// <summary>The phone's advertising id; empty when it gives none.</summary>
-    public static string GetAdvertisingId() => ""; //ADID
+    /// <summary>The phone's advertising id: all zeros while tracking is not allowed.</summary>
+    public static string GetAdvertisingId() => Runtime.Get<IDevice>().AdvertisingId;
 
     private static string? ApplyAbbreviations(string? url, bool expand)
     {

@@ -1,0 +1,11 @@
+namespace Pindrel.Platform;
+
+/// <summary>Records failures, each with the user and the keys set so far.</summary>
+public interface ICrashReporter
+{
+    void SetUserId(string userId);
+
+    void SetCustomKey(string key, string value);
+
+    void Report(Exception exception);
+}
