@@ -20,6 +20,12 @@ public static class Bootstrap
         Runtime.Current.Scenes.Keep(new ContextualPopups());
 
         // Created in this order; each may call the ones before it while it is created.
-        Runtime.Current.StartServices(new Translator(), new Utils());
+        Runtime.Current.StartServices(
+            new Translator(),
+            new Web(),
+            new Analytics(),
+            new AnalyticsClicksListener(),
+            new Utils()
+        );
     }
 }

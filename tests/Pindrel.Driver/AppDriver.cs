@@ -30,6 +30,8 @@ public sealed partial class AppDriver : IDisposable
 
     public RecordingAudio Audio { get; } = new();
 
+    public RecordedEvents Events { get; } = new();
+
     public AppHost Host => m_Host;
 
     public string DataDir => m_DataDir.FullName;
@@ -132,6 +134,7 @@ public sealed partial class AppDriver : IDisposable
             new HostServices(Clock, Log)
             {
                 Audio = Audio,
+                Reported = Events.All.Add,
                 Seed = Options.Seed,
                 DeviceLanguage = Options.Language,
                 OpenLink = RecordLink,

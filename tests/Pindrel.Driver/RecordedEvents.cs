@@ -14,7 +14,8 @@ public sealed class RecordedEvents
     public bool Has(string name, string service = AnalyticsService) => Of(service, "event", name).Any();
 
     /// <summary>The latest value of a user property, or null.</summary>
-    public object? Property(string key, string service = AnalyticsService) => Of(service, "property", key).LastOrDefault()?.Parameters[key];
+    public object? Property(string key, string service = AnalyticsService) =>
+        Of(service, "property", key).LastOrDefault()?.Parameters[key];
 
     public void Clear() => All.Clear();
 

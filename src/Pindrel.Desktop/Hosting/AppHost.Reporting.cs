@@ -8,9 +8,13 @@ public sealed partial class AppHost
     {
         var deviceId = Runtime.Get<IDevice>().UniqueId;
         Runtime.Provide<ICrashReporter>(new LocalCrashReporter(OpenJournal("crashes")));
-        Runtime.Provide<IAnalyticsService>(new LocalAnalytics(OpenJournal("analytics"), Runtime, Utils.MD5($"analytics:{deviceId}")));
+        Runtime.Provide<IAnalyticsService>(
+            new LocalAnalytics(OpenJournal("analytics"), Runtime, Utils.MD5($"analytics:{deviceId}"))
+        );
         Runtime.Provide<ISocialEvents>(new LocalSocialEvents(OpenJournal("social")));
-        Runtime.Provide<IAttribution>(new LocalAttribution(OpenJournal("attribution"), Runtime, Utils.MD5($"attribution:{deviceId}")));
+        Runtime.Provide<IAttribution>(
+            new LocalAttribution(OpenJournal("attribution"), Runtime, Utils.MD5($"attribution:{deviceId}"))
+        );
     }
 
     private ReportJournal OpenJournal(string service)

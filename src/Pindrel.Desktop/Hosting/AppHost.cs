@@ -20,13 +20,16 @@ public sealed partial class AppHost : IDisposable
         var runtimeOptions = new RuntimeOptions(services.Time, services.Log)
         {
             Screens = Screens,
+            ReportCrash = exception => Runtime.Find<ICrashReporter>()?.Report(exception),
             RandomSeed = services.Seed,
             InlineBackgroundWork = services.Seed is not null,
         };
         Runtime = new Runtime(runtimeOptions with { Audio = services.Audio ?? runtimeOptions.Audio });
         Runtime.Provide(BuildSettings.Load(AppContext.BaseDirectory));
         Window = new PhoneWindow(Runtime);
+        Runtime.Provide<IFileStore>(new FileStore(options.DataDir, services.Time));
         ProvidePhone(phoneMemory);
+        ProvideReporting();
         Bootstrap.Start(options.FirstScenePath);
     }
 
@@ -40,5 +43,9 @@ public sealed partial class AppHost : IDisposable
             .WithInterFont()
             .With(new FontManagerOptions { DefaultFamilyName = "fonts:Inter#Inter" });
 
-    public void Dispose() => Runtime.Dispose();
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        m_Journals.ForEach(journal => journal.Dispose());
+    }
 }

@@ -5,6 +5,9 @@ public sealed record HostServices(TimeProvider Time, ILogSink Log)
 {
     public IAudioOutput? Audio { get; init; }
 
+    /// <summary>Hears all that the analytics, attribution and crash services are told.</summary>
+    public Action<ReportedEvent>? Reported { get; init; }
+
     /// <summary>Set, it makes the run repeatable: seeded, and with no work on other threads.</summary>
     public int? Seed { get; init; }
 

@@ -2,7 +2,8 @@ namespace Pindrel.Desktop;
 
 internal sealed class LocalAnalytics(ReportJournal journal, Runtime runtime, string instanceId) : IAnalyticsService
 {
-    public void LogEvent(string name, IReadOnlyDictionary<string, object?> parameters) => journal.WriteEvent(name, parameters);
+    public void LogEvent(string name, IReadOnlyDictionary<string, object?> parameters) =>
+        journal.WriteEvent(name, parameters);
 
     public void SetCollectionEnabled(bool enabled) => journal.WriteProperty("collectionEnabled", enabled);
 

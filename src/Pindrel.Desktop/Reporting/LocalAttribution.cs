@@ -14,7 +14,8 @@ public sealed class LocalAttribution : IAttribution
 
     public event Action<string>? DeeplinkReceived;
 
-    public void Attribute(IReadOnlyDictionary<string, object?> data) => m_Runtime.Post(() => AttributionReceived?.Invoke(data));
+    public void Attribute(IReadOnlyDictionary<string, object?> data) =>
+        m_Runtime.Post(() => AttributionReceived?.Invoke(data));
 
     public void OpenLink(string url) => m_Runtime.Post(() => DeeplinkReceived?.Invoke(url));
 
@@ -22,8 +23,15 @@ public sealed class LocalAttribution : IAttribution
 
     public void SetUserEmail(string email) => m_Journal.WriteProperty("email", email);
 
-    public void TrackEvent(string name, IReadOnlyDictionary<string, object?> semanticAttributes, IReadOnlyDictionary<string, object?>? customAttributes = null) =>
-        m_Journal.WriteEvent(name, semanticAttributes.UnionBy(customAttributes?.AsEnumerable() ?? [], entry => entry.Key).ToDictionary());
+    public void TrackEvent(
+        string name,
+        IReadOnlyDictionary<string, object?> semanticAttributes,
+        IReadOnlyDictionary<string, object?>? customAttributes = null
+    ) =>
+        m_Journal.WriteEvent(
+            name,
+            semanticAttributes.UnionBy(customAttributes?.AsEnumerable() ?? [], entry => entry.Key).ToDictionary()
+        );
 
     public void GetDeviceId(Action<Result<string>> done) => m_Runtime.Post(() => done(new(m_DeviceId)));
 }

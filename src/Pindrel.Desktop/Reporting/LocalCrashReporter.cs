@@ -9,5 +9,8 @@ internal sealed class LocalCrashReporter(ReportJournal journal) : ICrashReporter
     public void SetCustomKey(string key, string value) => m_Keys[key] = value;
 
     public void Report(Exception exception) =>
-        journal.WriteEvent(exception.GetType().Name, new Dictionary<string, object?>(m_Keys) { ["exception"] = exception.ToString() });
+        journal.WriteEvent(
+            exception.GetType().Name,
+            new Dictionary<string, object?>(m_Keys) { ["exception"] = exception.ToString() }
+        );
 }

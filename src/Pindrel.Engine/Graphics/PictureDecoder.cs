@@ -33,15 +33,25 @@ public sealed partial class PictureDecoder
 
     private static bool IsFailureImage(SKBitmap pixels) =>
         pixels is { Width: 8, Height: 8 }
-        && pixels.Pixels.Index().All(pixel => pixel.Item == ((FailureImage >> (63 - pixel.Index) & 1) == 1 ? SKColors.Red : SKColors.White));
+        && pixels
+            .Pixels.Index()
+            .All(pixel =>
+                pixel.Item == ((FailureImage >> (63 - pixel.Index) & 1) == 1 ? SKColors.Red : SKColors.White)
+            );
 
     /// <summary>What would have the SVG reader open a file or an address: anything but a reference to "#id".</summary>
-    [GeneratedRegex("""<!DOCTYPE|<\?xml-stylesheet|@import|href\s*=\s*["'](?!#)|url\((?>[\s"']*)(?!#)""", RegexOptions.IgnoreCase)]
+    [GeneratedRegex(
+        """<!DOCTYPE|<\?xml-stylesheet|@import|href\s*=\s*["'](?!#)|url\((?>[\s"']*)(?!#)""",
+        RegexOptions.IgnoreCase
+    )]
     private static partial Regex OutsideReference();
 
     private SKBitmap DecodeRaster(SKCodec codec)
     {
-        if ((codec.EncodedFormat == SKEncodedImageFormat.Webp && !AcceptsWebp) || (codec.EncodedFormat == SKEncodedImageFormat.Gif && !AcceptsGif))
+        if (
+            (codec.EncodedFormat == SKEncodedImageFormat.Webp && !AcceptsWebp)
+            || (codec.EncodedFormat == SKEncodedImageFormat.Gif && !AcceptsGif)
+        )
             throw new InvalidDataException($"{codec.EncodedFormat} pictures are switched off.");
 
         var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
@@ -61,7 +71,10 @@ public sealed partial class PictureDecoder
 
         using (pixels)
         {
-            var smaller = info.WithSize(Math.Max(1, (int)Math.Round(info.Width * scale)), Math.Max(1, (int)Math.Round(info.Height * scale)));
+            var smaller = info.WithSize(
+                Math.Max(1, (int)Math.Round(info.Width * scale)),
+                Math.Max(1, (int)Math.Round(info.Height * scale))
+            );
             return pixels.Resize(smaller, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
         }
     }

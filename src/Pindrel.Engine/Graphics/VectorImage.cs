@@ -31,6 +31,9 @@ public sealed class VectorImage : IImage
         context.DrawImage(bitmap, sourceRect * scale, destRect);
     }
 
+    /// <inheritdoc cref="SkiaBitmaps.ToPixels"/>
+    public SKBitmap ToPixels(int longestSide) => Picture.ToPixels(longestSide);
+
     private Bitmap BitmapFor(double pixels)
     {
         // Half-octave steps keep the bitmaps few while a picture grows or shrinks.
@@ -38,12 +41,7 @@ public sealed class VectorImage : IImage
         if (m_Bitmaps.TryGetValue(width, out var bitmap))
             return bitmap;
 
-        var height = Math.Max(1, (int)Math.Round(width * Size.Height / Size.Width));
-        using var target = new SKBitmap(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
-        using var canvas = new SKCanvas(target);
-        canvas.Clear();
-        canvas.Scale((float)(width / Size.Width), (float)(height / Size.Height));
-        canvas.DrawPicture(Picture);
+        using var target = ToPixels((int)Math.Round(width * Math.Max(1, Size.Height / Size.Width)));
         return m_Bitmaps[width] = target.ToBitmap();
     }
 

@@ -17,13 +17,15 @@ public static class Log
 {
     private const int ExcerptLength = 2000;
 
-    public static void Info(string message) => Runtime.Current.LogSink.Write(LogLevel.Info, message);
+    public static void Info(string message) => Write(LogLevel.Info, message);
 
     /// <summary>Something outside went wrong and was handled.</summary>
-    public static void Warning(string message) => Runtime.Current.LogSink.Write(LogLevel.Warning, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
 
     /// <summary>A fault of our own. A test that logs one fails.</summary>
-    public static void Error(string message) => Runtime.Current.LogSink.Write(LogLevel.Error, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, string message) => Runtime.Current.LogSink.Write(level, message);
 
     /// <summary>The start of a long body, so that one catalogue does not push everything else out of the log.</summary>
     public static string? Excerpt(string? body) =>

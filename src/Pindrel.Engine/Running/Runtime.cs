@@ -170,7 +170,8 @@ public sealed class Runtime : IDisposable
         s_Current = null;
     }
 
-    internal void Guard(Action action)
+    /// <summary>Runs an action and reports its failure, so that one callback cannot cost the next its turn.</summary>
+    public void Guard(Action action)
     {
         try
         {

@@ -33,10 +33,16 @@ public static partial class Secrets
     private static partial Regex SecretName();
 
     // The backslashes allow for JSON inside a JSON text; an excerpt may end inside the value.
-    [GeneratedRegex($$"""(?<name>"{{Names}}(?<escape>\\*)"\s*:\s*\k<escape>").*?(?=(?<!\\)\k<escape>"|$)""", RegexOptions.IgnoreCase | RegexOptions.Singleline)]
+    [GeneratedRegex(
+        $$"""(?<name>"{{Names}}(?<escape>\\*)"\s*:\s*\k<escape>").*?(?=(?<!\\)\k<escape>"|$)""",
+        RegexOptions.IgnoreCase | RegexOptions.Singleline
+    )]
     private static partial Regex JsonMember();
 
     // Also in an address that is itself an escaped parameter of another.
-    [GeneratedRegex($$"""(?<name>(?:[?&]|%3f|%26)(?:{{Names}}|key)(?:=|%3d)|Bearer )(?:(?!%26)[^&#\s"'\\])+""", RegexOptions.IgnoreCase)]
+    [GeneratedRegex(
+        $$"""(?<name>(?:[?&]|%3f|%26)(?:{{Names}}|key)(?:=|%3d)|Bearer )(?:(?!%26)[^&#\s"'\\])+""",
+        RegexOptions.IgnoreCase
+    )]
     private static partial Regex QueryParameter();
 }

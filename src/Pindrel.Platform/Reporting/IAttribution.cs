@@ -13,7 +13,11 @@ public interface IAttribution
     void SetUserEmail(string email);
 
     /// <param name="semanticAttributes">Those the service understands, such as "value" and "currency".</param>
-    void TrackEvent(string name, IReadOnlyDictionary<string, object?> semanticAttributes, IReadOnlyDictionary<string, object?>? customAttributes = null);
+    void TrackEvent(
+        string name,
+        IReadOnlyDictionary<string, object?> semanticAttributes,
+        IReadOnlyDictionary<string, object?>? customAttributes = null
+    );
 
     void GetDeviceId(Action<Result<string>> done);
 }

@@ -8,11 +8,18 @@ public sealed class FileStore(string root, TimeProvider clock) : IFileStore
 {
     private DateTime Now => clock.GetUtcNow().UtcDateTime;
 
-    public StoredFile? Find(string path) => new FileInfo(Resolve(path)) is { Exists: true } file ? Describe(path, file) : null;
+    public StoredFile? Find(string path) =>
+        new FileInfo(Resolve(path)) is { Exists: true } file ? Describe(path, file) : null;
 
     public IReadOnlyList<StoredFile> List(string folder) =>
         new DirectoryInfo(Resolve(folder)) is { Exists: true } directory
-            ? [.. directory.EnumerateFiles().Where(file => file.Exists).Select(file => Describe($"{folder}/{file.Name}", file))]
+            ?
+            [
+                .. directory
+                    .EnumerateFiles()
+                    .Where(file => file.Exists)
+                    .Select(file => Describe($"{folder}/{file.Name}", file)),
+            ]
             : [];
 
     public byte[] Read(string path)
@@ -32,7 +39,8 @@ public sealed class FileStore(string root, TimeProvider clock) : IFileStore
 
     public void Delete(string path) => File.Delete(Resolve(path));
 
-    private static StoredFile Describe(string path, FileInfo file) => new(path, file.Length, file.LastWriteTimeUtc, file.LastAccessTimeUtc);
+    private static StoredFile Describe(string path, FileInfo file) =>
+        new(path, file.Length, file.LastWriteTimeUtc, file.LastAccessTimeUtc);
 
     private string Resolve(string path) => Path.Combine(root, path);
 }

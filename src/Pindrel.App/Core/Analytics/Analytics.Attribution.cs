@@ -25,9 +25,17 @@ public sealed partial class Analytics
     private static void BindAttributionToUser()
     {
         Utils.CancelTask(AttributionUserIdTask);
-        Utils.DelayedTask(() => SessionManager.GetUserID().Length > 0, () => AttributionService.SetUserId(SessionManager.GetUserID()), AttributionUserIdTask);
+        Utils.DelayedTask(
+            () => SessionManager.GetUserID().Length > 0,
+            () => AttributionService.SetUserId(SessionManager.GetUserID()),
+            AttributionUserIdTask
+        );
         Utils.CancelTask(AttributionEmailTask);
-        Utils.DelayedTask(() => Email().Length > 0, () => AttributionService.SetUserEmail(Email()), AttributionEmailTask);
+        Utils.DelayedTask(
+            () => Email().Length > 0,
+            () => AttributionService.SetUserEmail(Email()),
+            AttributionEmailTask
+        );
 
         static string Email() => SessionManager.UserManaged?.email ?? "";
     }
@@ -35,7 +43,9 @@ public sealed partial class Analytics
     private static void ReportNonOrganicAcquisition()
     {
         var cost = RemoteConfig.GetDouble("AttributionNonOrganicAcquisitionCost", 0);
-        ReportMoney($"non-organic acquisition cost of ${cost}", nameof(AttributionService), () => AttributionService.TrackEvent("attribution_non_organic_acquisition_cost", Amount(0 - cost)));
+        ReportMoney($"non-organic acquisition cost of ${cost}", nameof(AttributionService), () =>
+            AttributionService.TrackEvent("attribution_non_organic_acquisition_cost", Amount(0 - cost))
+        );
     }
 
     /// <summary>A campaign's link carries its action as Base64 of a JSON object; without one it is an ordinary link.</summary>

@@ -59,7 +59,8 @@ public sealed partial class Analytics
     internal static void ReportAppearance(string eventName, Control control) =>
         Report(eventName, new() { [ContextKey] = $"{GetContextFromObject(control)}/{NameOf(control)}" }, control);
 
-    private static IEnumerable<Control> SelfAndParents(Control control) => control.GetSelfAndLogicalAncestors().OfType<Control>();
+    private static IEnumerable<Control> SelfAndParents(Control control) =>
+        control.GetSelfAndLogicalAncestors().OfType<Control>();
 
     private static string Clean(object? text) => Parenthesised().Replace(TextOf(text), "").Trim();
 
@@ -77,7 +78,10 @@ public sealed partial class Analytics
 
         if (GetContextFromObject(AnalyticsClicksListener.Selected) is { Length: > 0 } derived)
             values.TryAdd(ContextKey, derived);
-        if (values.TryGetValue(ContextKey, out var context) && !Phrases.Allow(TextOf(context), "AnalyticsV2ContextWhitelist", "AnalyticsV2ContextBlacklist"))
+        if (
+            values.TryGetValue(ContextKey, out var context)
+            && !Phrases.Allow(TextOf(context), "AnalyticsV2ContextWhitelist", "AnalyticsV2ContextBlacklist")
+        )
             return null;
 
         FindReportData(reportObject)?.AddTo(values);

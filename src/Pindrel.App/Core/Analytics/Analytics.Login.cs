@@ -27,7 +27,11 @@ public sealed partial class Analytics
 
     private static string OrNotSet(string? value) => string.IsNullOrEmpty(value) ? NotSet : value;
 
-    private static (string Key, string? Value)[] DescribeUser(UserNode.Data data, UserNode.UserManaged user, string provider)
+    private static (string Key, string? Value)[] DescribeUser(
+        UserNode.Data data,
+        UserNode.UserManaged user,
+        string provider
+    )
     {
         var referrer = OrNotSet(data.referrer);
         var isStarterCode = referrer.StartsWith(StarterCodePrefix, StringComparison.Ordinal);

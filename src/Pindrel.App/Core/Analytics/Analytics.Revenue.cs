@@ -18,7 +18,12 @@ public sealed partial class Analytics
         ReportTo(nameof(AnalyticsService), () => LogTransaction(transactionId, value, affiliation: provider));
         if (SocialEvents.IsInitialized)
             ReportTo("Facebook", () => SocialEvents.LogPurchase(Widen(value)));
-        ReportTo(nameof(AttributionService), () => AttributionService.TrackEvent($"{Sanitize(provider).ToLowerInvariant()}_revenue", Amount(Widen(value), ("isRevenue", true))));
+        ReportTo(nameof(AttributionService), () =>
+            AttributionService.TrackEvent(
+                $"{Sanitize(provider).ToLowerInvariant()}_revenue",
+                Amount(Widen(value), ("isRevenue", true))
+            )
+        );
 
         void ReportTo(string service, Action send)
         {
@@ -39,17 +44,29 @@ public sealed partial class Analytics
             return;
 
         var type = string.IsNullOrEmpty(item.payoutType) ? "steam" : item.payoutType;
-        ReportMoney($"{item.name} [{NewTransactionId(item.id + item.name)}] spend of ${value}", nameof(AttributionService), () => AttributionService.TrackEvent("item_payout", Amount(-value, ("type", type))));
+        ReportMoney(
+            $"{item.name} [{NewTransactionId(item.id + item.name)}] spend of ${value}",
+            nameof(AttributionService),
+            () => AttributionService.TrackEvent("item_payout", Amount(-value, ("type", type)))
+        );
     }
 
-    private static string NewTransactionId(string? origin) => Utils.MD5($"{origin}{Utils.GetTimestamp()}{Rng.Range(0, 100_000)}");
+    private static string NewTransactionId(string? origin) =>
+        Utils.MD5($"{origin}{Utils.GetTimestamp()}{Rng.Range(0, 100_000)}");
 
     /// <summary>Keeps 0.1 from becoming 0.10000000149.</summary>
     private static double Widen(float dollars) => double.Parse(dollars.ToString());
 
-    private static Dictionary<string, object?> Amount(double dollars, params ReadOnlySpan<(string Key, object Value)> more)
+    private static Dictionary<string, object?> Amount(
+        double dollars,
+        params ReadOnlySpan<(string Key, object Value)> more
+    )
     {
-        var attributes = new Dictionary<string, object?> { ["value"] = dollars.ToString("0.##########"), ["currency"] = Currency };
+        var attributes = new Dictionary<string, object?>
+        {
+            ["value"] = dollars.ToString("0.##########"),
+            ["currency"] = Currency,
+        };
         foreach (var (key, value) in more)
             attributes[key] = value;
         return attributes;

@@ -59,7 +59,13 @@ public sealed partial class Analytics : Service
 
     private static void Send(string name, OrderedDictionary<string, object?> values)
     {
-        AnalyticsService.LogEvent(name, values.ToDictionary(entry => entry.Key, object? (entry) => entry.Value is long or double ? entry.Value : TextOf(entry.Value)));
+        AnalyticsService.LogEvent(
+            name,
+            values.ToDictionary(
+                entry => entry.Key,
+                object? (entry) => entry.Value is long or double ? entry.Value : TextOf(entry.Value)
+            )
+        );
         if (RemoteConfig.GetBool("AnalyticsReportFBActive", false) && SocialEvents.IsInitialized)
             SocialEvents.LogAppEvent(name, values.Where(entry => entry.Value is not null).ToDictionary());
         if (AttributionEventsPhrases.Any(name.Contains))

@@ -12,7 +12,9 @@ public sealed class AnalyticsClicksListener : Service
 
     /// <summary>The control last pressed, for as long as it is on the stage.</summary>
     internal static Control? Selected =>
-        Runtime.Find<AnalyticsClicksListener>()?.m_Selected is { } control && control.IsAttachedToVisualTree() ? control : null;
+        Runtime.Find<AnalyticsClicksListener>()?.m_Selected is { } control && control.IsAttachedToVisualTree()
+            ? control
+            : null;
 
     protected override void OnCreate()
     {
@@ -22,7 +24,11 @@ public sealed class AnalyticsClicksListener : Service
 
     /// <summary>A hit area stands for the control around it.</summary>
     private static Control TargetOf(Control pressed) =>
-        Phrases.Occur(Analytics.NameOf(pressed), "AnalyticsV2ClicksListenerMockButtonPhrases", ["Hitbox", "ButtonDefault"])
+        Phrases.Occur(
+            Analytics.NameOf(pressed),
+            "AnalyticsV2ClicksListenerMockButtonPhrases",
+            ["Hitbox", "ButtonDefault"]
+        )
             ? pressed.Parent as Control ?? pressed
             : pressed;
 
@@ -33,7 +39,11 @@ public sealed class AnalyticsClicksListener : Service
     private void OnPressed(Control? hit)
     {
         m_LastDownPos = Runtime.Current.Input.PointerPosition;
-        m_Selected = hit?.GetSelfAndVisualAncestors().OfType<Control>().TakeWhile(control => control is not Stage).FirstOrDefault(control => control is Button or { Focusable: true });
+        m_Selected = hit
+            ?.GetSelfAndVisualAncestors()
+            .OfType<Control>()
+            .TakeWhile(control => control is not Stage)
+            .FirstOrDefault(control => control is Button or { Focusable: true });
     }
 
     private void OnReleased()

@@ -14,7 +14,8 @@ public sealed class AnalyticsScrollTileObject : Component
 
     public string EventName { get; set; } = "pindrel_ui_scroll_tile_appeared";
 
-    private static bool IsCovered => ContextualPopups.IsInputBlocked || PopupSwitch.IsAnyOpened() || ContextualPopups.IsAnyOpened();
+    private static bool IsCovered =>
+        ContextualPopups.IsInputBlocked || PopupSwitch.IsAnyOpened() || ContextualPopups.IsAnyOpened();
 
     protected override void OnStart()
     {
@@ -27,7 +28,10 @@ public sealed class AnalyticsScrollTileObject : Component
 
     protected override void OnUpdate()
     {
-        if (m_ScrollRect is null || Utils.GetTimestamp() - m_LastReportTime < RemoteConfig.GetLong("AnalyticsV2TileAppearCooldown", 0))
+        if (
+            m_ScrollRect is null
+            || Utils.GetTimestamp() - m_LastReportTime < RemoteConfig.GetLong("AnalyticsV2TileAppearCooldown", 0)
+        )
             return;
 
         var position = Runtime.Current.Stage.BoundsOf(Host).Center;

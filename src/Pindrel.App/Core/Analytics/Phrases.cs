@@ -13,5 +13,6 @@ internal static class Phrases
     public static bool Begin(string text, string key, IEnumerable<string> fallback) =>
         Read(key, fallback).Any(phrase => text.StartsWith(phrase, StringComparison.OrdinalIgnoreCase));
 
-    private static IEnumerable<string> Read(string key, IEnumerable<string> fallback) => RemoteConfig.GetObject<List<string>>(key) ?? fallback;
+    private static IEnumerable<string> Read(string key, IEnumerable<string> fallback) =>
+        RemoteConfig.GetObject<List<string>>(key) ?? fallback;
 }

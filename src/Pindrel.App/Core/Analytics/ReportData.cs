@@ -25,14 +25,19 @@ internal sealed class ReportData(object record)
     }
 
     private static bool IsAffordable(object price) =>
-        double.TryParse(Convert.ToString(price, CultureInfo.InvariantCulture), CultureInfo.InvariantCulture, out var amount)
+        double.TryParse(
+            Convert.ToString(price, CultureInfo.InvariantCulture),
+            CultureInfo.InvariantCulture,
+            out var amount
+        )
         && Math.Round(amount) is >= 1 and var coins
         && coins <= SessionManager.Data?.coins;
 
     private static bool IsTelling(object? value) =>
         value switch
         {
-            string text => text.Length is > 0 and <= MaxTextLength && !Phrases.Begin(text, "AnalyticsV2ParamsValuesSkipStartPhrases", ["http", "resources", "#"]),
+            string text => text.Length is > 0 and <= MaxTextLength
+                && !Phrases.Begin(text, "AnalyticsV2ParamsValuesSkipStartPhrases", ["http", "resources", "#"]),
             long whole => whole is not (0 or -1) and <= MaxInteger,
             double real => real is not (0 or -1),
             bool flag => flag,

@@ -25,8 +25,7 @@ public sealed class ErrorCooldown(long defaultSeconds)
         if (seconds == 0)
             return false;
 
-        var text = Translator.Translate(TTag.FUNCTION_ERROR_COOLDOWN).Replace("[1]", seconds.ToString());
-        InfoToast.Show(Translator.Translate(TTag.INFORMATION), text, 3);
+        InfoToast.Show(Translator.Translate(TTag.FUNCTION_ERROR_COOLDOWN).Replace("[1]", seconds.ToString()));
         return true;
     }
 }

@@ -21,11 +21,13 @@ public sealed partial class Functions
             Post(null);
 
         void Post(string? idToken) =>
-            Runtime.Get<IHttp>().PostJson(url, envelope, idToken, answer =>
-            {
-                ReportLatency("cloudFunctionProxyLatency", startTime);
-                ProcessProxyAnswer(call, answer);
-            });
+            Runtime
+                .Get<IHttp>()
+                .PostJson(url, envelope, idToken, answer =>
+                {
+                    ReportLatency("cloudFunctionProxyLatency", startTime);
+                    ProcessProxyAnswer(call, answer);
+                });
     }
 
     /// <summary>The ID token is the whole account, so it never crosses a network in the clear.</summary>
@@ -45,7 +47,11 @@ public sealed partial class Functions
         return new JObject
         {
             ["name"] = call.Name,
-            ["auth"] = new JObject { ["uid"] = SessionManager.GetUserID(), ["token"] = new JObject { ["claims"] = claims } },
+            ["auth"] = new JObject
+            {
+                ["uid"] = SessionManager.GetUserID(),
+                ["token"] = new JObject { ["claims"] = claims },
+            },
             ["data"] = JObject.FromObject(call.Data),
             ["apiKey"] = Runtime.Get<BuildSettings>()["FunctionsProxyKey"],
         };

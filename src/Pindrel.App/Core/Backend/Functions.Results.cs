@@ -10,7 +10,9 @@ public sealed partial class Functions
 
     /// <summary>The error of a refusal, as a rule a text tag's name; empty for any other response.</summary>
     public static string ErrorOf(JObject? response) =>
-        response?[ErrorKey] is JValue { Value: string text } ? text : response?[ErrorKey]?.ToString(Formatting.None) ?? "";
+        response?[ErrorKey] is JValue { Value: string text }
+            ? text
+            : response?[ErrorKey]?.ToString(Formatting.None) ?? "";
 
     private static void ProcessCallResult(PendingCall call, JObject response)
     {
@@ -47,7 +49,15 @@ public sealed partial class Functions
     private static void Answer(PendingCall call, Code code, JObject? response, string error)
     {
         call.Callback(code, response);
-        Analytics.Report("pindrel_function_called", new() { ["name"] = call.Name, ["success"] = code == Code.SUCCESS, ["error"] = error });
+        Analytics.Report(
+            "pindrel_function_called",
+            new()
+            {
+                ["name"] = call.Name,
+                ["success"] = code == Code.SUCCESS,
+                ["error"] = error,
+            }
+        );
     }
 
     private static void ShowError(string error, bool noToasts)
@@ -71,5 +81,7 @@ public sealed partial class Functions
     }
 
     private static string ServerErrorText() =>
-        Translator.Translate(TTag.SERVER_ERROR).Replace("[1]", RemoteConfig.GetString("SupportEmail", Runtime.Get<BuildSettings>()["SupportEmail"]));
+        Translator
+            .Translate(TTag.SERVER_ERROR)
+            .Replace("[1]", RemoteConfig.GetString("SupportEmail", Runtime.Get<BuildSettings>()["SupportEmail"]));
 }

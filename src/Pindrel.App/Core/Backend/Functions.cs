@@ -29,7 +29,13 @@ public sealed partial class Functions : Service
     /// <summary>Calls a function and answers exactly once, in a later frame, whatever screen is up by then.</summary>
     /// <param name="data">The arguments. The common ones are added to this very map unless it has them.</param>
     /// <param name="proxyFallback">Forces the proxy, when there is one.</param>
-    public static void Call(string functionName, Dictionary<string, object?> data, Action<Code, JObject?> callback, bool proxyFallback = false, bool noErrorToasts = false)
+    public static void Call(
+        string functionName,
+        Dictionary<string, object?> data,
+        Action<Code, JObject?> callback,
+        bool proxyFallback = false,
+        bool noErrorToasts = false
+    )
     {
         data.TryAdd("sessionId", Utils.GetSessionId());
         data.TryAdd("platform", Runtime.Get<IDevice>().IsIOS ? "ios" : "android");
@@ -48,7 +54,8 @@ public sealed partial class Functions : Service
         };
 
     private static string RegionOf(string functionName) =>
-        functionName == "robuxPayout" && Utils.GetConfigValue<List<string>>("RobuxPayoutRegions", null) is { Count: > 0 } regions
+        functionName == "robuxPayout"
+        && Utils.GetConfigValue<List<string>>("RobuxPayoutRegions", null) is { Count: > 0 } regions
             ? Rng.Pick(regions)
             : RemoteConfig.GetString("FunctionsRegion", "us-central1");
 
@@ -60,7 +67,8 @@ public sealed partial class Functions : Service
         var mode = ReadProxyMode();
         var proxyUrl = RemoteConfig.GetString("FunctionsProxyURL");
         var hasFallenBack =
-            mode == ProxyMode.FALLBACK && m_FunctionsFaultCount >= RemoteConfig.GetLong("FunctionsProxyFaultCountFallback", 3);
+            mode == ProxyMode.FALLBACK
+            && m_FunctionsFaultCount >= RemoteConfig.GetLong("FunctionsProxyFaultCountFallback", 3);
 
         if (proxyUrl.Length > 0 && (forceProxy || mode == ProxyMode.ON || hasFallenBack))
             CallProxy(call, proxyUrl);
@@ -90,5 +98,10 @@ public sealed partial class Functions : Service
         }
     }
 
-    private sealed record PendingCall(string Name, Dictionary<string, object?> Data, Action<Code, JObject?> Callback, bool NoErrorToasts);
+    private sealed record PendingCall(
+        string Name,
+        Dictionary<string, object?> Data,
+        Action<Code, JObject?> Callback,
+        bool NoErrorToasts
+    );
 }

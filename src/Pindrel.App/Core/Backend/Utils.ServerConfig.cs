@@ -81,20 +81,28 @@ public sealed partial class Utils
 
     private void OnConfigAnswer(Functions.Code code, JObject? response)
     {
-        if (code != Functions.Code.SUCCESS || response is null || Json.Read<int?>(response["Timestamp"]) is not { } timestamp)
+        if (
+            code != Functions.Code.SUCCESS
+            || response is null
+            || Json.Read<int?>(response["Timestamp"]) is not { } timestamp
+        )
         {
             m_ConfigFetch.Finish(false);
             return;
         }
 
-        Translator.AppendTranslations(Json.Read<Dictionary<Language, Dictionary<string, string>>>(response["Translations"]));
+        Translator.AppendTranslations(
+            Json.Read<Dictionary<Language, Dictionary<string, string>>>(response["Translations"])
+        );
         SetServerTime(timestamp);
         ReadAddress(response);
         WatchSteamStatus();
         if (Ipv4Pattern().IsMatch(m_Ip))
             Store(m_Ip);
         else
-            Web.LoadString(Runtime.Get<BuildSettings>()["Ipv4EchoURL"], 0, (_, echo, _) => Store(Ipv4Pattern().Match(echo).Value));
+            Web.LoadString(Runtime.Get<BuildSettings>()["Ipv4EchoURL"], 0, (_, echo, _) =>
+                Store(Ipv4Pattern().Match(echo).Value)
+            );
 
         void Store(string ipv4)
         {

@@ -51,10 +51,11 @@ public static class Json
     }
 
     /// <summary>The record in a tree; the type's default when the tree is absent or of another shape.</summary>
-    public static T? Read<T>(JToken? token) =>
-        token is { Type: not JTokenType.Null } && token.ToObject(typeof(T), JsonSerializer.Create(Reading)) is T value
-            ? value
-            : default;
+    public static T? Read<T>(JToken? token) => Read(token, typeof(T)) is T value ? value : default;
+
+    /// <summary>Like <see cref="Read{T}"/>, but null also where a number or a flag could not be read.</summary>
+    public static object? Read(JToken? token, Type type) =>
+        token is { Type: not JTokenType.Null } ? token.ToObject(type, JsonSerializer.Create(Reading)) : null;
 
     /// <summary>Every field, null ones included, in the order of declaration.</summary>
     public static string Write(object? value) => JsonConvert.SerializeObject(value);

@@ -11,10 +11,13 @@ internal sealed class PictureCache<T>
     private readonly Dictionary<(string Url, int MaxSize), List<Action<T?, long>>> m_Waiting = [];
 
     public T? Find(string url, int maxSize) =>
-        m_Pictures.TryGetValue(url, out var kept) && (kept.MaxSize <= 0 || (maxSize > 0 && maxSize <= kept.MaxSize)) ? kept.Picture : null;
+        m_Pictures.TryGetValue(url, out var kept) && (kept.MaxSize <= 0 || (maxSize > 0 && maxSize <= kept.MaxSize))
+            ? kept.Picture
+            : null;
 
     /// <summary>Stores a picture unless a large enough one has come meanwhile, and gives the one that is kept.</summary>
-    public T Keep(string url, int maxSize, T picture) => Find(url, maxSize) ?? (m_Pictures[url] = (picture, maxSize)).Item1;
+    public T Keep(string url, int maxSize, T picture) =>
+        Find(url, maxSize) ?? (m_Pictures[url] = (picture, maxSize)).Item1;
 
     public void Remove(string url) => m_Pictures.Remove(url);
 

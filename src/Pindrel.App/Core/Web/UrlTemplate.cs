@@ -49,7 +49,10 @@ internal static class UrlTemplate
     public static bool IsTrusted(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri)
         && LinkGuard.IsWeb(uri)
-        && Runtime.Get<BuildSettings>()["TrustedHosts"].Split(',', StringSplitOptions.TrimEntries).Contains(uri.IdnHost, StringComparer.OrdinalIgnoreCase);
+        && Runtime
+            .Get<BuildSettings>()["TrustedHosts"]
+            .Split(',', StringSplitOptions.TrimEntries)
+            .Contains(uri.IdnHost, StringComparer.OrdinalIgnoreCase);
 
     private static Func<string?> OfUser(Func<UserNode.UserManaged, string?> field) =>
         () => SessionManager.UserManaged is { } user ? field(user) ?? "" : null;

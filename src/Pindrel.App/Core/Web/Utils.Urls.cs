@@ -12,14 +12,16 @@ public sealed partial class Utils
 
     /// <summary>Fills the placeholders of an address from our own configuration: {uid}, {lang}, {email} and so on.</summary>
     [return: NotNullIfNotNull(nameof(url))]
-    public static string? ProcessURL(string? url) => url is null ? null : UrlTemplate.Fill(url, withPrivateValues: true);
+    public static string? ProcessURL(string? url) =>
+        url is null ? null : UrlTemplate.Fill(url, withPrivateValues: true);
 
     /// <summary>
     /// Fills an address that a page or a link supplied. The e-mail address, the push token and the trade URL go only
     /// to the hosts of the setting "TrustedHosts", and are left empty for any other.
     /// </summary>
     [return: NotNullIfNotNull(nameof(url))]
-    public static string? ProcessOutsideURL(string? url) {
+    public static string? ProcessOutsideURL(string? url)
+    {
         if (url is null)
             return null;
 

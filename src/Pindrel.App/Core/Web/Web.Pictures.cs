@@ -16,7 +16,13 @@ public sealed partial class Web
     /// <summary>Loads a picture to show. The callback also gets the address as it was passed.</summary>
     /// <param name="mipMapName">Names a built-in thumbnail that, when there is one, saves the download.</param>
     /// <param name="maxSize">The longest side in pixels that the caller needs; 0 keeps the picture's own size.</param>
-    public static void LoadSprite(string? url, long maximumCacheTime, Action<bool, IImage?, long, string>? callback, string? mipMapName = null, int maxSize = 0)
+    public static void LoadSprite(
+        string? url,
+        long maximumCacheTime,
+        Action<bool, IImage?, long, string>? callback,
+        string? mipMapName = null,
+        int maxSize = 0
+    )
     {
         var address = Utils.UncompressURL(url);
         if (IsBuiltIn(address))
@@ -26,14 +32,24 @@ public sealed partial class Web
         else if (instance?.m_TmpCacheSprites.Find(address, maxSize) is null && FindMipMap(mipMapName) is { } thumbnail)
             Answer(thumbnail, StatusOk);
         else
-            instance?.LoadPicture(instance.m_TmpCacheSprites, new(address, maximumCacheTime, maxSize), ToSprite, Answer);
+            instance?.LoadPicture(
+                instance.m_TmpCacheSprites,
+                new(address, maximumCacheTime, maxSize),
+                ToSprite,
+                Answer
+            );
 
         void Answer(IImage? sprite, long status) => callback?.Invoke(sprite is not null, sprite, status, url ?? "");
     }
 
     /// <summary>Loads a picture as premultiplied BGRA pixels, which callers must not change or dispose.</summary>
     /// <param name="maxSize">The longest side in pixels that the caller needs; 0 keeps the picture's own size.</param>
-    public static void LoadTexture(string? url, long maximumCacheTime, Action<bool, SKBitmap?, long>? callback, int maxSize = 0)
+    public static void LoadTexture(
+        string? url,
+        long maximumCacheTime,
+        Action<bool, SKBitmap?, long>? callback,
+        int maxSize = 0
+    )
     {
         url = Utils.UncompressURL(url);
         if (IsBuiltIn(url))
@@ -41,7 +57,12 @@ public sealed partial class Web
         else if (!Utils.ValidateURL(url))
             Answer(null, StatusBadAddress);
         else
-            instance?.LoadPicture(instance.m_TmpCachesTextures, new(url, maximumCacheTime, maxSize), pixels => pixels, Answer);
+            instance?.LoadPicture(
+                instance.m_TmpCachesTextures,
+                new(url, maximumCacheTime, maxSize),
+                pixels => pixels,
+                Answer
+            );
 
         void Answer(SKBitmap? texture, long status) => callback?.Invoke(texture is not null, texture, status);
     }
@@ -57,7 +78,8 @@ public sealed partial class Web
         instance?.m_TmpCachesTextures.Remove(url);
     }
 
-    private static IImage? FindMipMap(string? name) => string.IsNullOrEmpty(name) ? null : Art.Find(MIPMAPS_DIR_PATH + Utils.MD5(name));
+    private static IImage? FindMipMap(string? name) =>
+        string.IsNullOrEmpty(name) ? null : Art.Find(MIPMAPS_DIR_PATH + Utils.MD5(name));
 
     private static void AnswerBuiltIn<T>(T? picture, Action<T?, long> answer)
         where T : class => answer(picture, picture is null ? StatusNotFound : StatusOk);
@@ -72,10 +94,19 @@ public sealed partial class Web
     {
         var size = maxSize > 0 ? maxSize : BuiltInTextureSize;
         return m_TmpCachesTextures.Find(url, size)
-            ?? (Art.Find(url[BuiltInPrefix.Length..]) is VectorImage art ? m_TmpCachesTextures.Keep(url, size, art.ToPixels(size)) : null);
+            ?? (
+                Art.Find(url[BuiltInPrefix.Length..]) is VectorImage art
+                    ? m_TmpCachesTextures.Keep(url, size, art.ToPixels(size))
+                    : null
+            );
     }
 
-    private void LoadPicture<T>(PictureCache<T> cache, PictureRequest request, Func<SKBitmap, T> convert, Action<T?, long> answer)
+    private void LoadPicture<T>(
+        PictureCache<T> cache,
+        PictureRequest request,
+        Func<SKBitmap, T> convert,
+        Action<T?, long> answer
+    )
         where T : class
     {
         if (cache.Find(request.Url, request.MaxSize) is { } known)
@@ -106,7 +137,11 @@ public sealed partial class Web
                 AcceptsWebp = RemoteConfig.GetBool("WebTexturesWebpSupported", true),
                 AcceptsGif = RemoteConfig.GetBool("WebTexturesGifSupported", true),
             };
-            m_AwaitingTexturesToLoad.Add(() => convert(decoder.Decode(response.DownloadedData)), picture => Deliver(picture, response.ResponseCode), Reject);
+            m_AwaitingTexturesToLoad.Add(
+                () => convert(decoder.Decode(response.DownloadedData)),
+                picture => Deliver(picture, response.ResponseCode),
+                Reject
+            );
         }
 
         void Reject(Exception exception)

@@ -25,8 +25,7 @@ public sealed partial class Web : Service
 
     /// <summary>A body that is not the JSON of such a record is a failure, with the status it came with.</summary>
     public static void LoadJSON<T>(string? url, long maximumCacheTime, Action<bool, T?, long> callback)
-        where T : class =>
-        LoadText(url, maximumCacheTime, "JSON", (ok, text, status) =>
+        where T : class => LoadText(url, maximumCacheTime, "JSON", (ok, text, status) =>
         {
             var value = Json.Parse<T>(text);
 
@@ -37,7 +36,8 @@ public sealed partial class Web : Service
         });
 
     /// <summary>The bytes stored under a key while they are younger than that; an older entry is deleted.</summary>
-    public static byte[]? GetCache(string key, long maximumCacheTime) => instance?.m_DiskCache.Read(key, maximumCacheTime);
+    public static byte[]? GetCache(string key, long maximumCacheTime) =>
+        instance?.m_DiskCache.Read(key, maximumCacheTime);
 
     /// <summary>Queues bytes for the disk cache. While a key waits for its write, later bytes for it are dropped.</summary>
     public static void ProcessCache(string key, byte[] bytes) => instance?.m_DiskCache.Write(key, bytes);
@@ -48,7 +48,8 @@ public sealed partial class Web : Service
 
     public static void RemoveCache(string key) => instance?.m_DiskCache.Remove(key);
 
-    private static bool IsBuiltIn([NotNullWhen(true)] string? url) => url?.StartsWith(BuiltInPrefix, StringComparison.Ordinal) == true;
+    private static bool IsBuiltIn([NotNullWhen(true)] string? url) =>
+        url?.StartsWith(BuiltInPrefix, StringComparison.Ordinal) == true;
 
     private static void LoadText(string? url, long maximumCacheTime, string kind, Action<bool, string, long> callback)
     {

@@ -8,7 +8,9 @@ internal sealed class WorkQueue
     /// <summary>Either callback runs on the UI thread, after the next job has been released.</summary>
     public void Add<T>(Func<T> work, Action<T> done, Action<Exception> failed)
     {
-        m_Jobs.Enqueue(() => Runtime.Current.RunInBackground(work, result => Finish(done, result), error => Finish(failed, error)));
+        m_Jobs.Enqueue(() =>
+            Runtime.Current.RunInBackground(work, result => Finish(done, result), error => Finish(failed, error))
+        );
         if (m_Jobs.Count == 1)
             m_Jobs.Peek()();
     }

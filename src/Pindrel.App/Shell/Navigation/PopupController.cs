@@ -28,6 +28,7 @@ public abstract class PopupController : Screen
         Background = Palette.Scrim;
         AddHandler(Button.ClickEvent, (_, e) => CloseIf(e.Source is Button { Name: Sheet.CloseButtonName }));
         this.AddComponent(new Slide(this));
+        this.AddComponent(new AnalyticsContextObject { SendEventOnEnable = true });
     }
 
     /// <summary>The popup's wish to be on screen.</summary>

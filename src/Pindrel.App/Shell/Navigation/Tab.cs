@@ -11,6 +11,7 @@ public abstract class Tab : Screen
 
     protected Tab()
     {
+        this.AddComponent(new AnalyticsContextObject { SendEventOnEnable = true });
         m_Animator.Track(VisibleFlag, FadeSeconds, alpha => this.SetGroupAlpha(alpha, takesInput: IsShown));
         m_Animator.Ended += _ => IsVisible = m_Animator.GetBool(VisibleFlag);
     }

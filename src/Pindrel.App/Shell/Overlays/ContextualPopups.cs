@@ -7,6 +7,7 @@ public sealed class ContextualPopups : ScreenLayer, ISingleton
     {
         Name = nameof(ContextualPopups);
         Key = Layers.Overlays;
+        this.AddComponent(new AnalyticsContextObject());
     }
 
     /// <summary>Whether the input blocker or the loading overlay is up.</summary>

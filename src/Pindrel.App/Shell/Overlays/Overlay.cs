@@ -17,6 +17,7 @@ public abstract class Overlay : Screen
     protected Overlay(double fadeSeconds = 0.25)
     {
         Background = Palette.Scrim;
+        this.AddComponent(new AnalyticsContextObject { SendEventOnEnable = true });
         m_Animator.Track(VisibleFlag, fadeSeconds, DrawFade);
         m_Animator.Ended += _ => EndFade();
 
