@@ -1,0 +1,32 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Pindrel.Platform;
+
+public static class WireJson
+{
+    /// <summary>Parses JSON, and leaves a text that looks like a date as it is.</summary>
+    /// <exception cref="JsonException">The text is not JSON.</exception>
+    public static JToken Parse(string json)
+    {
+        using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
+        var token = JToken.Load(reader);
+        return reader.Read() ? throw new JsonReaderException("Text follows the JSON value.") : token;
+    }
+
+    public static JObject? TryParseObject(string? json)
+    {
+        try
+        {
+            return json is null ? null : Parse(json) as JObject;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Compact JSON text, or null for no value.</summary>
+    public static string? Write(JToken? value) =>
+        value is null or { Type: JTokenType.Null } ? null : value.ToString(Formatting.None);
+}

@@ -1,0 +1,134 @@
+namespace Pindrel.Sandbox;
+
+/// <summary>Accounts, the identities that lead to them, and their sessions.</summary>
+internal sealed class Accounts(World world)
+{
+    public const string Root = "Private/Accounts";
+    private const string Sessions = "Private/Sessions";
+    private const int IdTokenSeconds = 3600;
+
+    private readonly Tree m_Tree = world.Tree;
+
+    public object SignInAnonymously() => StartSession(Create());
+
+    /// <summary>A provider's first sign-in makes the account; an e-mail account has to exist.</summary>
+    public object SignIn(Arguments credential)
+    {
+        var identity = Identity.Read(credential);
+        var user = OwnerOf(identity);
+        if (identity.Password is { } password && (user is null || !Passwords.Matches(user, password)))
+            throw Identity.Invalid();
+
+        return StartSession(user ?? Attach(Create(), identity));
+    }
+
+    public object SignUp(Arguments credential) => StartSession(Attach(Create(), Identity.Read(credential)));
+
+    public object Link(string? session, Arguments credential) =>
+        Describe(Attach(SignedIn(session), Identity.Read(credential)), session!);
+
+    public object SignOut(string? session)
+    {
+        m_Tree.Remove(SessionPath(session ?? ""));
+        return new { };
+    }
+
+    /// <summary>A proof of the user for a third party, which unlike the session soon runs out.</summary>
+    public object IssueIdToken(string? session)
+    {
+        var claims = $"{SignedIn(session).Id}.{world.Now + IdTokenSeconds}";
+        return new { idToken = $"{claims}.{world.Sign($"id/{claims}")}" };
+    }
+
+    public string? SubjectOf(string? idToken) =>
+        idToken?.Split('.') is [var id, var expiry, var signature]
+        && Secrets.AreEqual(signature, world.Sign($"id/{id}.{expiry}"))
+        && int.Parse(expiry) > world.Now
+            ? world.FindUser(id)?.Id
+            : null;
+
+    public string? FindUserOf(string? session) => session is null ? null : m_Tree.Get<string>(SessionPath(session));
+
+    /// <summary>Null without a session; one that is not known is refused.</summary>
+    public string? UserOf(string? session) => session is null ? null : SignedIn(session).Id;
+
+    public SandboxUser? OwnerOf(Identity identity) => world.FindUser(m_Tree.Get<string>(identity.Path));
+
+    public void Remove(SandboxUser user)
+    {
+        Catalog.Notify<AccountRemovedAttribute>(user);
+        foreach (var index in new[] { Sessions, Identity.Root })
+        {
+            foreach (var (key, _) in m_Tree.Children(index).Where(entry => (string?)entry.Value == user.Id))
+                m_Tree.Remove($"{index}/{key}");
+        }
+
+        m_Tree.Remove($"Users/{user.Id}");
+        m_Tree.Remove(user.AccountPath);
+    }
+
+    private static string SessionPath(string session) => $"{Sessions}/{Secrets.Digest(session)}";
+
+    private SandboxUser SignedIn(string? session) =>
+        world.FindUser(FindUserOf(session)) ?? throw RequestException.NotSignedIn();
+
+    private SandboxUser Create()
+    {
+        var random = world.Server.GeneratorOf(nameof(Accounts));
+        SandboxUser user;
+        do user = new SandboxUser(world, $"u{random.Code(19)}");
+        while (m_Tree.Exists(user.AccountPath));
+
+        m_Tree.Set(user.AccountPath, new { edition = world.Edition.ToString() });
+        user.Update("", new { coins = world.ServerConfig.Get<int>("WelcomeCoins"), registrationTs = world.Now });
+        Catalog.Notify<AccountCreatedAttribute>(user);
+        world.Server.OnAccountCreated(user);
+        return user;
+    }
+
+    private SandboxUser Attach(SandboxUser user, Identity identity)
+    {
+        var providers = ProvidersOf(user);
+        if (OwnerOf(identity) is not null || providers.Any(entry => entry.ProviderId == identity.Entry.ProviderId))
+            throw identity.InUse();
+
+        providers.Add(identity.Entry);
+        m_Tree.Set($"{user.AccountPath}/providers", providers);
+        m_Tree.Set(identity.Path, user.Id);
+        user.Set("identities", providers.Select(entry => entry.ProviderId));
+        if (identity.Password is { } password)
+            Passwords.Set(user, password);
+        return user;
+    }
+
+    private List<ProviderEntry> ProvidersOf(SandboxUser user) =>
+        m_Tree.Get<List<ProviderEntry>>($"{user.AccountPath}/providers") ?? [];
+
+    private object StartSession(SandboxUser user)
+    {
+        var session = Secrets.NewToken();
+        m_Tree.Set(SessionPath(session), user.Id);
+        return Describe(user, session);
+    }
+
+    private object Describe(SandboxUser user, string session) =>
+        new
+        {
+            session,
+            user = new
+            {
+                userId = user.Id,
+                isAnonymous = user.IsGuest,
+                providerData = ProvidersOf(user)
+                    .Prepend(new ProviderEntry(ProviderIds.Own, user.Id, null, null, null))
+                    .Select(entry => new
+                    {
+                        providerId = entry.ProviderId,
+                        userId = entry.UserId,
+                        displayName = entry.DisplayName,
+                        email = entry.Email,
+                        photoUrl = entry.PhotoUrl,
+                    }),
+            },
+        };
+}

@@ -1,0 +1,84 @@
+namespace Pindrel.Sandbox;
+
+/// <summary>The remote or the server settings of one edition: files, then computed values, then overrides.</summary>
+public sealed class Configuration
+{
+    private readonly Source m_Source;
+    private readonly World m_World;
+    private readonly JObject m_Overrides;
+
+    private Configuration(Source source, World world, JObject overrides) =>
+        (m_Source, m_World, m_Overrides) = (source, world, overrides);
+
+    private static Source Remote { get; } =
+        new("remote-config.json", Catalog.With<RemoteConfigAttribute>().Select(e => (e.Mark.Key, e.Handler)));
+
+    private static Source Server { get; } =
+        new("server-config.json", Catalog.With<ServerConfigAttribute>().Select(e => (e.Mark.Key, e.Handler)));
+
+    /// <summary>A copy of a setting, or null.</summary>
+    public JToken? this[string key]
+    {
+        get
+        {
+            var value =
+                m_Overrides.TryGetValue(key, out var overridden) ? overridden.DeepClone()
+                : m_Source.Computed.TryGetValue(key, out var handler) ? Nodes.ToJson(handler.Invoke(m_World))
+                : m_Source.Files[m_World.Edition].TryGetValue(key, out var json) ? WireJson.Parse(json)
+                : null;
+            return value is null or JValue { Value: null } ? null : value;
+        }
+    }
+
+    public T? Get<T>(string key) => this[key] is { } value ? value.ToObject<T>() : default;
+
+    internal static Configuration RemoteOf(World world) => new(Remote, world, world.Server.RemoteConfigOverrides);
+
+    internal static Configuration ServerOf(World world) => new(Server, world, world.Server.ServerConfigOverrides);
+
+    internal JObject All() =>
+        new(
+            from key in m_Source
+                .Files[m_World.Edition]
+                .Keys.Union(m_Source.Computed.Keys)
+                .Union(m_Overrides.Properties().Select(property => property.Name))
+            let value = this[key]
+            where value is not null
+            select new JProperty(key, value)
+        );
+
+    internal Dictionary<string, string?> AsTexts() =>
+        All()
+            .Properties()
+            .ToDictionary(
+                setting => setting.Name,
+                setting => setting.Value.Type is JTokenType.String ? (string?)setting.Value : WireJson.Write(setting.Value)
+            );
+
+    private sealed class Source(string fileName, IEnumerable<(string Key, Handler Handler)> computed)
+    {
+        public FrozenDictionary<string, Handler> Computed { get; } = computed.ToDictionary().ToFrozenDictionary();
+
+        public FrozenDictionary<Edition, FrozenDictionary<string, string>> Files { get; } =
+            Enum.GetValues<Edition>().ToFrozenDictionary(edition => edition, edition => Read(fileName, edition));
+
+        /// <summary>
+        /// Within a file, the keys under "@Roblox" replace those of all editions. Where several files have a key, its
+        /// objects are merged and its lists joined.
+        /// </summary>
+        private static FrozenDictionary<string, string> Read(string fileName, Edition edition)
+        {
+            var all = new JObject();
+            foreach (var file in Content.Named(fileName).Select(path => (JObject)Content.Json(path)))
+            {
+                foreach (var (key, value) in file[$"@{edition}"] as JObject ?? [])
+                    file[key] = value;
+                all.Merge(file, new JsonMergeSettings { MergeArrayHandling = MergeArrayHandling.Concat });
+            }
+
+            return all.Properties()
+                .Where(setting => !setting.Name.StartsWith('@'))
+                .ToFrozenDictionary(setting => setting.Name, setting => WireJson.Write(setting.Value) ?? "null");
+        }
+    }
+}

@@ -1,0 +1,59 @@
+namespace Pindrel.Sandbox;
+
+/// <summary>
+/// Hands requests straight to a sandbox and answers in the next frame. Any other host fails like a lost connection, so
+/// a driven run never touches the network.
+/// </summary>
+public sealed class DirectTransport(SandboxServer server, FrameScheduler scheduler) : ITransport
+{
+    private const int MaxRedirects = 5;
+
+    /// <summary>A request's answer at once, after any redirects.</summary>
+    public static WireReply Exchange(SandboxServer server, WireRequest request)
+    {
+        for (var redirects = 0; BackendAddress.IsOwn(request.Url) && redirects <= MaxRedirects; redirects++)
+        {
+            var reply = server.Handle(request);
+            if (reply.Location is null)
+                return reply;
+            request = new WireRequest("GET", new Uri(new Uri(request.Url), reply.Location).AbsoluteUri);
+        }
+
+        return WireReply.Lost("Cannot resolve the host.");
+    }
+
+    public void Send(WireRequest request, Action<WireReply> done)
+    {
+        var latency = BackendAddress.IsOwn(request.Url) ? server.LatencyOf(request) : TimeSpan.Zero;
+        if (latency == TimeSpan.Zero)
+            Deliver();
+        else if (latency < request.Timeout)
+            scheduler.After(latency, Deliver);
+        else
+            scheduler.After(request.Timeout, () => done(WireReply.Lost("Request timeout")));
+
+        void Deliver()
+        {
+            var reply = Exchange(server, request);
+            scheduler.Post(() => done(reply));
+        }
+    }
+
+    public IDisposable OpenStream(WireRequest request, Action<string> received, Action closed)
+    {
+        var isEnded = false;
+        var stream = server.OpenStream(data => Deliver(() => received(data)), () => Deliver(closed));
+        return new Disposer(() =>
+        {
+            isEnded = true;
+            stream.Dispose();
+        });
+
+        void Deliver(Action action) =>
+            scheduler.Post(() =>
+            {
+                if (!isEnded)
+                    action();
+            });
+    }
+}

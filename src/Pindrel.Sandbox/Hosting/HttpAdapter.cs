@@ -1,0 +1,94 @@
+using System.Text;
+using System.Threading.Channels;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Extensions;
+
+namespace Pindrel.Sandbox;
+
+/// <summary>Carries HTTP requests to the sandbox and its answers back.</summary>
+internal sealed class HttpAdapter(SandboxServer server, CancellationToken stopping)
+{
+    private static readonly TimeSpan KeepAlive = TimeSpan.FromSeconds(15);
+
+    public async Task Serve(HttpContext context)
+    {
+        using var ended = CancellationTokenSource.CreateLinkedTokenSource(stopping, context.RequestAborted);
+        try
+        {
+            if (IsForeign(context.Request))
+                context.Response.StatusCode = StatusCodes.Status403Forbidden;
+            else if (context.Request.Path == Protocol.Events)
+                await Stream(context.Response, ended.Token);
+            else
+                await Answer(context, ended.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            context.Abort();
+        }
+    }
+
+    /// <summary>
+    /// Any web page can make a browser send to a loopback port. Such a request tells on itself: by its origin, or by a
+    /// host name that was made to point here.
+    /// </summary>
+    private static bool IsForeign(HttpRequest request) =>
+        request.Host.Host is not ("127.0.0.1" or "localhost")
+        || request.Headers.Origin.Any(origin => origin != $"http://{request.Host}")
+        || request.Headers["Sec-Fetch-Site"].Any(site => site is not ("none" or "same-origin"));
+
+    private async Task Answer(HttpContext context, CancellationToken ended)
+    {
+        using var reader = new StreamReader(context.Request.Body);
+        var request = new WireRequest(
+            context.Request.Method,
+            BackendAddress.Origin + context.Request.GetEncodedPathAndQuery()
+        )
+        {
+            Body = await reader.ReadToEndAsync(ended),
+            ContentType = context.Request.ContentType ?? "",
+        };
+        foreach (var (name, value) in context.Request.Headers)
+            request.Headers[name] = value.ToString();
+
+        await Task.Delay(server.LatencyOf(request), ended);
+        var reply = server.Handle(request);
+        if (reply.Status == 0)
+        {
+            context.Abort();
+            return;
+        }
+
+        // A browser does not know the virtual origin.
+        var origin = $"http://{context.Request.Host}";
+        var body =
+            reply.ContentType == Reply.HtmlType
+                ? Encoding.UTF8.GetBytes(reply.Text.Replace(BackendAddress.Origin, origin))
+                : reply.Body;
+        var response = context.Response;
+        (response.StatusCode, response.ContentType, response.ContentLength) = (reply.Status, reply.ContentType, body.Length);
+        response.Headers.Location = reply.Location?.Replace(BackendAddress.Origin, origin);
+        response.Headers[Protocol.SequenceHeader] = $"{reply.Sequence}";
+        response.Headers.XFrameOptions = "DENY";
+        response.Headers["Referrer-Policy"] = "same-origin";
+        await response.Body.WriteAsync(body, ended);
+    }
+
+    private async Task Stream(HttpResponse response, CancellationToken ended)
+    {
+        var events = Channel.CreateUnbounded<string>();
+        using var stream = server.OpenStream(
+            data => events.Writer.TryWrite($"data: {data}\n\n"),
+            () => events.Writer.TryComplete()
+        );
+        await using var timer = new Timer(
+            _ => events.Writer.TryWrite("event: alive\ndata: {}\n\n"),
+            null,
+            KeepAlive,
+            KeepAlive
+        );
+        response.ContentType = "text/event-stream";
+        await foreach (var text in events.Reader.ReadAllAsync(ended))
+            await response.WriteAsync(text, ended);
+    }
+}

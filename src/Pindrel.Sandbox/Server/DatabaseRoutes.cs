@@ -1,0 +1,52 @@
+namespace Pindrel.Sandbox;
+
+/// <summary>A client's request to the tree, under the access rules.</summary>
+/// <param name="caller">The signed-in user or null; it throws for a token that is not good.</param>
+internal sealed class DatabaseRoutes(Tree tree, Streams streams, Request request, Func<string?> caller)
+{
+    private string Path => (request.Query["path"] ?? "").Trim('/');
+
+    private ClientStream Stream => streams.Find(request.StreamId) ?? throw RequestException.NotFound();
+
+    public object Read()
+    {
+        var node = tree.Find(Readable());
+        var query = request.Json;
+        return new { value = query["query"] is null ? Nodes.Export(node) : ChildQuery.Run(node, query.Object("query")) };
+    }
+
+    public object Set()
+    {
+        tree.Set(Writable(), request.Json["value"]);
+        return new { };
+    }
+
+    public object Update()
+    {
+        tree.Update(Writable(), request.Json.Object("value").Json);
+        return new { };
+    }
+
+    public object Listen()
+    {
+        var listener = request.Json.Int("listener");
+        Stream.Unlisten(listener);
+        Stream.Listen(listener, Readable(), tree);
+        return new { };
+    }
+
+    public object Unlisten()
+    {
+        Stream.Unlisten(request.Json.Int("listener"));
+        return new { };
+    }
+
+    private string[] Readable()
+    {
+        var path = NodePath.Split(Path);
+        return AccessRules.IsPublic(path) || AccessRules.MayRead(path, caller()) ? path : throw RequestException.Denied();
+    }
+
+    private string Writable() =>
+        AccessRules.MayWrite(NodePath.Split(Path), caller()) ? Path : throw RequestException.Denied();
+}

@@ -1,0 +1,51 @@
+using System.Collections.Specialized;
+using System.Web;
+
+namespace Pindrel.Sandbox;
+
+/// <summary>A request, taken apart.</summary>
+internal sealed class Request(WireRequest wire)
+{
+    private readonly Uri m_Url = new(wire.Url);
+
+    public string Method => wire.Method;
+
+    /// <summary>Still escaped.</summary>
+    public string Path => m_Url.AbsolutePath;
+
+    public NameValueCollection Query => field ??= HttpUtility.ParseQueryString(m_Url.Query);
+
+    public NameValueCollection Form => field ??= HttpUtility.ParseQueryString(IsJson ? "" : wire.Body ?? "");
+
+    public Arguments Json =>
+        field ??= new Arguments(
+            (IsJson ? WireJson.TryParseObject(wire.Body) : null)
+                ?? throw RequestException.Malformed("The body must be a JSON object.")
+        );
+
+    public string? Bearer =>
+        Header("Authorization")?.Split(' ') is ["Bearer", var token] ? token : null;
+
+    public string? StreamId => Header(Protocol.StreamHeader);
+
+    /// <summary>The app names its edition in a header; a page's address may name it in its query.</summary>
+    public Edition Edition =>
+        Enum.TryParse<Edition>(Header(Protocol.EditionHeader) ?? Query["edition"], out var edition)
+        && Enum.IsDefined(edition)
+            ? edition
+            : default;
+
+    public bool IsFunctionCall => Path.StartsWith(Protocol.Functions, StringComparison.Ordinal);
+
+    public bool WantsPage => Header("Accept")?.Contains("text/html") == true;
+
+    /// <summary>The request's name for the fault switches.</summary>
+    public string Target =>
+        IsFunctionCall ? Path[Protocol.Functions.Length..]
+        : Query["path"] is { } node ? $"{Path}/{node}"
+        : Path;
+
+    private bool IsJson => wire.ContentType.StartsWith(Protocol.JsonType, StringComparison.OrdinalIgnoreCase);
+
+    private string? Header(string name) => wire.Headers.GetValueOrDefault(name);
+}

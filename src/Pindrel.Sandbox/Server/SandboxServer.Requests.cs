@@ -1,0 +1,133 @@
+namespace Pindrel.Sandbox;
+
+public sealed partial class SandboxServer
+{
+    public const int MaxBodyLength = 1 << 20;
+
+    private readonly Streams m_Streams = new();
+    private volatile bool m_IsOffline;
+
+    /// <summary>While set, every request fails like a lost connection.</summary>
+    public bool IsOffline
+    {
+        get => m_IsOffline;
+        set
+        {
+            lock (m_Gate)
+            {
+                m_IsOffline = value;
+                if (value)
+                    m_Streams.CloseAll();
+            }
+        }
+    }
+
+    /// <summary>Answers a request to the virtual origin. A status of 0 asks the transport to drop the connection.</summary>
+    public WireReply Handle(WireRequest wire)
+    {
+        if (IsOffline)
+            return WireReply.Lost("The connection is down.");
+
+        var request = new Request(wire);
+        try
+        {
+            Tick();
+            if (wire.Body?.Length > MaxBodyLength)
+                throw new RequestException(413, BackendError.Malformed, "The request is too large.");
+
+            var reply = request.IsFunctionCall
+                ? Route(request)
+                : Faults.Apply(request.Target, () => Route(request), _ => throw RequestException.Denied());
+            lock (m_Gate)
+                return reply with { Sequence = m_Streams.Find(request.StreamId)?.Sequence ?? 0 };
+        }
+        catch (RequestException exception)
+        {
+            return Reply.Error(exception, asPage: request.WantsPage);
+        }
+        catch (Exception exception)
+        {
+            Options.ReportFault(new InvalidOperationException($"{request.Path} failed.", exception));
+            return Reply.Error(new(500, BackendError.Internal, "Internal error."), asPage: request.WantsPage);
+        }
+    }
+
+    /// <summary>How long a transport is to hold a request back before it hands it over.</summary>
+    public TimeSpan LatencyOf(WireRequest wire) => Faults.LatencyOf(new Request(wire).Target);
+
+    /// <summary>Opens a client's stream of events. Both actions are called inside a transaction, and must not block.</summary>
+    public IDisposable OpenStream(Action<string> send, Action close)
+    {
+        lock (m_Gate)
+        {
+            var stream = m_Streams.Open(send, close);
+            if (IsOffline)
+                m_Streams.CloseAll();
+            else
+                stream.Greet();
+
+            return new Disposer(() =>
+            {
+                lock (m_Gate)
+                    m_Streams.Remove(stream);
+            });
+        }
+    }
+
+    private WireReply Route(Request request)
+    {
+        if (request.Path.StartsWith(Pictures.Route, StringComparison.Ordinal))
+            return Options.Pictures.Serve(request.Path);
+        if (request.Path != ProxyRoute && !request.Path.StartsWith(Protocol.Root, StringComparison.Ordinal))
+            return ServeWeb(request);
+        if (Catalog.FindRoute(request, out _) is not null)
+            return ServeWeb(request);
+        if (request.Method != "POST")
+            throw RequestException.NotFound();
+        if (request.Path == ProxyRoute)
+            return ServeProxy(request);
+        if (request.IsFunctionCall)
+            return ServeFunction(request);
+
+        return Transact(request.Path, request.Edition, world => Reply.Json(ServeProtocol(world, request)));
+    }
+
+    private object ServeProtocol(World world, Request request)
+    {
+        var (accounts, body) = (new Accounts(world), request.Json);
+        var database = new DatabaseRoutes(world.Tree, m_Streams, request, () => accounts.UserOf(request.Bearer));
+        return request.Path switch
+        {
+            Protocol.SignInAnonymously => accounts.SignInAnonymously(),
+            Protocol.SignIn => accounts.SignIn(body),
+            Protocol.SignUp => accounts.SignUp(body),
+            Protocol.Link => accounts.Link(request.Bearer, body),
+            Protocol.IdToken => accounts.IssueIdToken(request.Bearer),
+            Protocol.SignOut => accounts.SignOut(request.Bearer),
+            Protocol.Read => database.Read(),
+            Protocol.Set => database.Set(),
+            Protocol.Update => database.Update(),
+            Protocol.Listen => database.Listen(),
+            Protocol.Unlisten => database.Unlisten(),
+            Protocol.RemoteConfig => world.RemoteConfig.AsTexts(),
+            _ => throw RequestException.NotFound(),
+        };
+    }
+
+    private WireReply ServeWeb(Request request)
+    {
+        var handler = Catalog.FindRoute(request, out var values) ?? throw RequestException.NotFound();
+        try
+        {
+            return Transact(
+                handler.Name,
+                request.Edition,
+                world => (WireReply)handler.Invoke(new Visit(world, request, values))!
+            );
+        }
+        catch (Refusal refusal)
+        {
+            throw new RequestException(409, BackendError.Malformed, refusal.Message);
+        }
+    }
+}

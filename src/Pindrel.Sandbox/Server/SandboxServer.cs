@@ -1,0 +1,173 @@
+namespace Pindrel.Sandbox;
+
+/// <summary>The local backend, apart from any transport. It does one transaction at a time, on any thread.</summary>
+public sealed partial class SandboxServer : IDisposable
+{
+    private const string ClockNode = "Private/Clock";
+
+    private readonly Lock m_Gate = new();
+    private readonly Tree m_Tree;
+    private readonly TreeFile? m_File;
+    private readonly Dictionary<string, Random> m_Generators = [];
+    private readonly List<Action> m_AfterCommit = [];
+    private readonly TimeSpan m_ClockLead;
+    private long m_LastId;
+    private int m_LastTick;
+
+    /// <exception cref="SandboxException">The data file is damaged or in use.</exception>
+    public SandboxServer(SandboxOptions options)
+    {
+        Options = options;
+        var root = new JObject();
+        m_File = options.File is null ? null : TreeFile.Open(options.File, root);
+        m_Tree = new Tree(root);
+
+        // A clock that was moved forward in an earlier run stays there: no record may lie in the future.
+        var lead = DateTimeOffset.FromUnixTimeSeconds(m_Tree.Get<long>(ClockNode)) - options.Time.GetUtcNow();
+        m_ClockLead = lead > TimeSpan.Zero ? lead : TimeSpan.Zero;
+        PlantSeeds();
+    }
+
+    /// <summary>Raised for each e-mail that the sandbox would send, on the thread of the request.</summary>
+    public event Action<Mail>? MailSent;
+
+    /// <summary>Raised after each function call, on the thread of the request.</summary>
+    public event Action<FunctionCall>? FunctionCalled;
+
+    /// <summary>Raised inside the transaction that makes an account, after every feature's own hook.</summary>
+    public event Action<SandboxUser>? AccountCreated;
+
+    public FaultSwitches Faults { get; } = new();
+
+    /// <summary>Values that replace those of the remote-config.json files; null removes a key.</summary>
+    public JObject RemoteConfigOverrides { get; set; } = [];
+
+    /// <summary>Values that replace those of the server-config.json files; null removes a key.</summary>
+    public JObject ServerConfigOverrides { get; set; } = [];
+
+    internal SandboxOptions Options { get; }
+
+    internal DateTimeOffset Now => Options.Time.GetUtcNow() + m_ClockLead;
+
+    /// <summary>Runs work as one transaction with every right, and tells the listeners.</summary>
+    public T Transact<T>(Func<World, T> work, Edition edition = default) =>
+        Transact(nameof(Transact), edition, work);
+
+    public void Change(Action<World> work, Edition edition = default) =>
+        Transact(nameof(Change), edition, Returning(work));
+
+    /// <summary>Lets time pass for the features: at most once a second, and before every request.</summary>
+    public void Tick()
+    {
+        lock (m_Gate)
+        {
+            var second = (int)Now.ToUnixTimeSeconds();
+            if (second == m_LastTick)
+                return;
+
+            m_LastTick = second;
+            foreach (var hook in Catalog.Ticks)
+                RunHook(hook.Name, world => hook.Invoke(world));
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (m_Gate)
+        {
+            m_Streams.CloseAll();
+            m_File?.Dispose();
+        }
+    }
+
+    internal void OnAccountCreated(SandboxUser user) => AccountCreated?.Invoke(user);
+
+    internal void Send(Mail mail) => m_AfterCommit.Add(() => MailSent?.Invoke(mail));
+
+    internal string NextId()
+    {
+        m_LastId = Math.Max(m_LastId + 1, Now.ToUnixTimeMilliseconds() * 1000);
+        return $"k{m_LastId:x14}";
+    }
+
+    /// <summary>Each function and hook draws from its own sequence, so a new feature changes no other's outcomes.</summary>
+    internal Random GeneratorOf(string name)
+    {
+        if (Options.Seed is not { } seed)
+            return Random.Shared;
+        if (!m_Generators.TryGetValue(name, out var generator))
+            m_Generators[name] = generator = Dice.From($"{seed}/{name}");
+        return generator;
+    }
+
+    private static Func<World, bool> Returning(Action<World> work) =>
+        world =>
+        {
+            work(world);
+            return true;
+        };
+
+    private T Transact<T>(string name, Edition edition, Func<World, T> work)
+    {
+        lock (m_Gate)
+        {
+            T result;
+            try
+            {
+                var world = new World(this, m_Tree, name, edition);
+                result = work(world);
+                if (m_File is not null && m_Tree.HasChanges)
+                {
+                    m_Tree.Set(ClockNode, world.Now);
+                    m_File.Save(m_Tree);
+                }
+            }
+            catch
+            {
+                m_Tree.UndoChanges();
+                m_AfterCommit.Clear();
+                throw;
+            }
+
+            m_Streams.Publish(m_Tree);
+            m_Tree.KeepChanges();
+            Action[] effects = [.. m_AfterCommit];
+            m_AfterCommit.Clear();
+            foreach (var effect in effects)
+                effect();
+            return result;
+        }
+    }
+
+    /// <summary>Each seed runs once for a data file, so one made by an older version gets what is new.</summary>
+    private void PlantSeeds()
+    {
+        foreach (var (name, plant) in Catalog.Seeds)
+        {
+            var mark = $"Private/Seeded/{name.Replace('/', '-').Replace('.', '-')}";
+            if (m_Tree.Exists(mark))
+                continue;
+
+            RunHook(
+                name,
+                world =>
+                {
+                    plant(world);
+                    world.Tree.Set(mark, true);
+                }
+            );
+        }
+    }
+
+    private void RunHook(string name, Action<World> hook)
+    {
+        try
+        {
+            Transact(name, default, Returning(hook));
+        }
+        catch (Exception exception)
+        {
+            Options.ReportFault(new InvalidOperationException($"{name} failed.", exception));
+        }
+    }
+}

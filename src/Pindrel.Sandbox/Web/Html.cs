@@ -1,0 +1,42 @@
+using System.Globalization;
+using System.Net;
+
+namespace Pindrel.Sandbox;
+
+/// <summary>Markup in which every inserted value has been escaped, unless it was markup itself.</summary>
+internal sealed class Html
+{
+    private readonly string m_Markup;
+
+    private Html(string markup) => m_Markup = markup;
+
+    public static Html Empty { get; } = new("");
+
+    /// <summary>A hole takes a text, a number, other markup or a sequence of markup.</summary>
+    public static Html Of(FormattableString markup) =>
+        new(string.Format(CultureInfo.InvariantCulture, markup.Format, [.. markup.GetArguments().Select(Escape)]));
+
+    public static Html File(string ending) => new(Content.Text(ending));
+
+    /// <summary>A button that posts to a route in the name of a user, after any inputs.</summary>
+    public static Html Form(string path, SandboxUser user, string button, Html? inputs = null) =>
+        Of(
+            $"""
+            <form method="post" action="{path}">
+              <input type="hidden" name="token" value="{user.PageToken}">
+              <input type="hidden" name="edition" value="{user.World.Edition}">
+              {inputs}<button>{button}</button>
+            </form>
+            """
+        );
+
+    public override string ToString() => m_Markup;
+
+    private static object? Escape(object? value) =>
+        value switch
+        {
+            Html or int or long or double or float or decimal or DateTimeOffset => value,
+            IEnumerable<Html> parts => string.Concat(parts),
+            _ => WebUtility.HtmlEncode(value?.ToString()),
+        };
+}
