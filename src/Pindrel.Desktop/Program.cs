@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Avalonia.Controls.ApplicationLifetimes;
 using Avalonia.Threading;
+using Pindrel.Sandbox;
 
 namespace Pindrel.Desktop;
 
@@ -13,7 +14,7 @@ internal static class Program
         {
             return CommandLine.Run(args, Run);
         }
-        catch (StartException exception)
+        catch (Exception exception) when (exception is StartException or SandboxException)
         {
             Console.Error.WriteLine($"pindrel: {exception.Message}");
             return 1;
@@ -22,6 +23,9 @@ internal static class Program
 
     private static int Run(LaunchOptions options)
     {
+        if (options.SandboxPort is { } port)
+            return LocalSandbox.RunAlone(options.DataDir, port);
+
         DataFolder.Prepare(options.DataDir);
         if (RunningApp.TryHandOver(options.DataDir, options.Link))
         {
@@ -30,9 +34,14 @@ internal static class Program
         }
 
         using var log = new FileLog(Path.Combine(options.DataDir, "logs", "app.log"), echo: options.Verbose);
+        var opening = LocalSandbox.OpenInBackground(options, log);
         using var lifetime = OpenDisplay();
         using var audio = new SdlAudio();
-        using var host = new AppHost(options, new HostServices(TimeProvider.System, log) { Audio = audio });
+        using var sandbox = opening.GetAwaiter().GetResult();
+        using var host = new AppHost(
+            options,
+            new HostServices(TimeProvider.System, log) { Audio = audio, Sandbox = sandbox }
+        );
         using var running = new RunningApp(options.DataDir, host.Phone.Relaunch, log);
         using var loop = new FrameLoop(host.Runtime);
 

@@ -52,6 +52,7 @@ public sealed partial class AppDriver : IDisposable
     public void Frame(double seconds = FrameSeconds)
     {
         Clock.Advance(TimeSpan.FromSeconds(seconds));
+        Sandbox.Server.Tick();
         m_Host.Runtime.Tick();
         m_Host.Window.UpdateLayout();
         Dispatcher.UIThread.RunJobs(DispatcherPriority.Render + 1);
@@ -136,6 +137,7 @@ public sealed partial class AppDriver : IDisposable
                 Audio = Audio,
                 Reported = Events.All.Add,
                 Seed = Options.Seed,
+                Sandbox = Sandbox.Prepare(Options),
                 DeviceLanguage = Options.Language,
                 OpenLink = RecordLink,
                 CreatePageView = () => new TextPageView(),

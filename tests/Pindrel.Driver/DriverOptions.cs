@@ -16,4 +16,16 @@ public sealed record DriverOptions
     public string? Link { get; init; }
 
     public int Seed { get; init; } = 1;
+
+    /// <summary>Remote settings that replace the sandbox's own: <c>new { IntroTutorialActive = false }</c>. Null removes one.</summary>
+    public object? RemoteConfig { get; init; }
+
+    /// <summary>The same for the server's settings, which the sandbox's functions then follow too.</summary>
+    public object? ServerConfig { get; init; }
+
+    /// <summary>Fields for the data of every new account: <c>new { coins = 10 }</c>.</summary>
+    public object? UserData { get; init; }
+
+    /// <summary>Prepares the sandbox before the app starts. A restart does not repeat it.</summary>
+    public Action<SandboxDriver>? Arrange { get; init; }
 }

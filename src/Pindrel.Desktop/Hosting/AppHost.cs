@@ -28,6 +28,7 @@ public sealed partial class AppHost : IDisposable
         Runtime.Provide(BuildSettings.Load(AppContext.BaseDirectory));
         Window = new PhoneWindow(Runtime);
         Runtime.Provide<IFileStore>(new FileStore(options.DataDir, services.Time));
+        ProvideBackend();
         ProvidePhone(phoneMemory);
         ProvideReporting();
         Bootstrap.Start(options.FirstScenePath);

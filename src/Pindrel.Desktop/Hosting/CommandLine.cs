@@ -16,6 +16,11 @@ internal static class CommandLine
             "Where to keep data. Default: a folder per edition in the user's application data."
         );
         var backend = Text("--backend", "URL", "The backend to use. Default: the built-in sandbox.");
+        var serve = new Option<ushort?>("--serve-sandbox")
+        {
+            HelpName = "PORT",
+            Description = "Run only the sandbox, without a window, for clients started with --backend.",
+        };
         var link = Text("--link", "URL", "A link to open the app with.");
         var verbose = new Option<bool>("--verbose") { Description = "Print the log as it is written." };
 
@@ -25,18 +30,21 @@ internal static class CommandLine
             device,
             dataDir,
             backend,
+            serve,
             link,
             verbose,
         };
         root.SetAction(result =>
         {
             var chosen = result.GetRequiredValue(edition);
+            var port = result.GetValue(serve);
             return run(
-                new LaunchOptions(DataFolder.Resolve(result.GetValue(dataDir), chosen))
+                new LaunchOptions(DataFolder.Resolve(result.GetValue(dataDir), port is null ? chosen : "sandbox"))
                 {
                     Edition = Enum.Parse<AppVariant>(chosen, ignoreCase: true),
                     Device = Enum.Parse<DevicePlatform>(result.GetRequiredValue(device), ignoreCase: true),
                     Backend = result.GetValue(backend) is { } address ? ParseBackend(address) : null,
+                    SandboxPort = port,
                     Link = result.GetValue(link),
                     Verbose = result.GetValue(verbose),
                 }

@@ -1,3 +1,5 @@
+using Pindrel.Sandbox;
+
 namespace Pindrel.Desktop;
 
 /// <summary>What differs between a real run and a driven one; everything else is the same objects in both.</summary>
@@ -7,6 +9,9 @@ public sealed record HostServices(TimeProvider Time, ILogSink Log)
 
     /// <summary>Hears all that the analytics, attribution and crash services are told.</summary>
     public Action<ReportedEvent>? Reported { get; init; }
+
+    /// <summary>The built-in backend; null when the options name another. A seeded run reaches it without HTTP.</summary>
+    public SandboxServer? Sandbox { get; init; }
 
     /// <summary>Set, it makes the run repeatable: seeded, and with no work on other threads.</summary>
     public int? Seed { get; init; }

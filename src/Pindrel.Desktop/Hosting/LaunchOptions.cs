@@ -10,6 +10,9 @@ public sealed record LaunchOptions(string DataDir)
     /// <summary>Null starts the built-in sandbox.</summary>
     public Uri? Backend { get; init; }
 
+    /// <summary>Set, only the sandbox runs, on this port.</summary>
+    public int? SandboxPort { get; init; }
+
     /// <summary>A link that opens the app.</summary>
     public string? Link { get; init; }
 

@@ -59,20 +59,16 @@ internal sealed class AuthClient : IAuth
             : throw new JsonException("This is no sign-in.");
 
     private void Enter(string route, JObject body, Action<Result<AuthUser>> done) =>
-        m_Connection.Ask(
-            Connection.Request(route, body),
-            ReadSignIn,
-            result =>
+        m_Connection.Ask(Connection.Request(route, body), ReadSignIn, result =>
+        {
+            if (result.IsSuccess)
             {
-                if (result.IsSuccess)
-                {
-                    Store(result.Value);
-                    Adopt(result.Value!);
-                }
-
-                done(new Result<AuthUser>(result.Value?.User, result.Error));
+                Store(result.Value);
+                Adopt(result.Value!);
             }
-        );
+
+            done(new Result<AuthUser>(result.Value?.User, result.Error));
+        });
 
     private void Adopt(SignIn signIn)
     {

@@ -32,16 +32,13 @@ internal sealed class Connection
         if (session is not null)
             request.Headers["Authorization"] = $"Bearer {session}";
 
-        Send(
-            request,
-            reply =>
-            {
-                var result = Interpret(reply, read);
-                if (result.Error?.Code == BackendError.NotSignedIn && session is not null && session == Session)
-                    SessionRefused?.Invoke();
-                done(result);
-            }
-        );
+        Send(request, reply =>
+        {
+            var result = Interpret(reply, read);
+            if (result.Error?.Code == BackendError.NotSignedIn && session is not null && session == Session)
+                SessionRefused?.Invoke();
+            done(result);
+        });
     }
 
     public void Tell(WireRequest request, Action<BackendError?>? done = null) =>

@@ -77,20 +77,17 @@ internal sealed class EventStream(Connection connection, ITransport transport, F
 
         var session = connection.Session;
         var route = DatabaseClient.RouteOf(Protocol.Listen, listener.Path);
-        connection.Tell(
-            Connection.Request(route, new JObject { ["listener"] = id }, isWrite: true),
-            error =>
-            {
-                // A new stream or a new user has already asked again.
-                if (error is null || stream != Id || session != connection.Session)
-                    return;
+        connection.Tell(Connection.Request(route, new JObject { ["listener"] = id }, isWrite: true), error =>
+        {
+            // A new stream or a new user has already asked again.
+            if (error is null || stream != Id || session != connection.Session)
+                return;
 
-                if (error.Code is BackendError.Unreachable or BackendError.Internal or BackendError.NotFound)
-                    scheduler.After(RetryDelay, () => Register(id));
-                else if (m_Listeners.Remove(id))
-                    listener.Fail(error);
-            }
-        );
+            if (error.Code is BackendError.Unreachable or BackendError.Internal or BackendError.NotFound)
+                scheduler.After(RetryDelay, () => Register(id));
+            else if (m_Listeners.Remove(id))
+                listener.Fail(error);
+        });
     }
 
     private void Receive(string data)

@@ -3,7 +3,6 @@ namespace Pindrel.Platform;
 /// <summary>The routes and headers that client and backend agree on; docs/backend.md describes them.</summary>
 public static class Protocol
 {
-    public const string Root = "/v1/";
     public const string SignInAnonymously = "/v1/auth/anonymous";
     public const string SignIn = "/v1/auth/signIn";
     public const string SignUp = "/v1/auth/signUp";

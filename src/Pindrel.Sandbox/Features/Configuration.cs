@@ -52,7 +52,8 @@ public sealed class Configuration
             .Properties()
             .ToDictionary(
                 setting => setting.Name,
-                setting => setting.Value.Type is JTokenType.String ? (string?)setting.Value : WireJson.Write(setting.Value)
+                setting =>
+                    setting.Value.Type is JTokenType.String ? (string?)setting.Value : WireJson.Write(setting.Value)
             );
 
     private sealed class Source(string fileName, IEnumerable<(string Key, Handler Handler)> computed)

@@ -57,7 +57,12 @@ public sealed class SandboxUser
             return World.Tree.Get<T>($"Users/{Id}/userManaged/{path}");
         }
         catch (Exception exception)
-            when (exception is Newtonsoft.Json.JsonException or ArgumentException or FormatException or OverflowException)
+            when (exception
+                    is Newtonsoft.Json.JsonException
+                        or ArgumentException
+                        or FormatException
+                        or OverflowException
+            )
         {
             return default;
         }
@@ -88,7 +93,8 @@ public sealed class SandboxUser
     }
 
     /// <summary>Shows the user a message until they confirm it.</summary>
-    public void Inform(string text) => Set($"informations/{World.NewId()}", new { information = text, alignCenter = true });
+    public void Inform(string text) =>
+        Set($"informations/{World.NewId()}", new { information = text, alignCenter = true });
 
     /// <summary>The address of a page that acts for this user.</summary>
     public string PageUrl(string path) =>

@@ -66,7 +66,11 @@ internal sealed class HttpAdapter(SandboxServer server, CancellationToken stoppi
                 ? Encoding.UTF8.GetBytes(reply.Text.Replace(BackendAddress.Origin, origin))
                 : reply.Body;
         var response = context.Response;
-        (response.StatusCode, response.ContentType, response.ContentLength) = (reply.Status, reply.ContentType, body.Length);
+        (response.StatusCode, response.ContentType, response.ContentLength) = (
+            reply.Status,
+            reply.ContentType,
+            body.Length
+        );
         response.Headers.Location = reply.Location?.Replace(BackendAddress.Origin, origin);
         response.Headers[Protocol.SequenceHeader] = $"{reply.Sequence}";
         response.Headers.XFrameOptions = "DENY";

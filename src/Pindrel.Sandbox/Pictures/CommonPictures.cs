@@ -47,7 +47,8 @@ internal static class CommonPictures
         );
 
     [Picture("icon")]
-    public static string Icon(Sketch sketch) => sketch.Fill("Pictures/Templates/icon.svg", new { sign = sketch.Random.Pick(Signs) });
+    public static string Icon(Sketch sketch) =>
+        sketch.Fill("Pictures/Templates/icon.svg", new { sign = sketch.Random.Pick(Signs) });
 
     [Picture("banner")]
     public static string Banner(Sketch sketch) =>

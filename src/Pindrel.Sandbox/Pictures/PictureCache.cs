@@ -46,7 +46,9 @@ public sealed partial class PictureCache
     /// <summary>A template without a method of its own is the file Pictures/name.svg of some feature.</summary>
     private static string Draw(string template, Sketch sketch)
     {
-        if (Catalog.With<PictureAttribute>().FirstOrDefault(entry => entry.Mark.Name == template).Handler is { } handler)
+        if (
+            Catalog.With<PictureAttribute>().FirstOrDefault(entry => entry.Mark.Name == template).Handler is { } handler
+        )
             return handler.Invoke(sketch)!.ToString()!;
 
         var file = $"Pictures/{template}.svg";

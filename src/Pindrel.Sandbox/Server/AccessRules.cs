@@ -19,7 +19,8 @@ internal static class AccessRules
     private static bool Covers(ImmutableArray<string[]> rules, string[] path, string? userId) =>
         rules.Any(rule =>
             rule.Length <= path.Length
-            && rule.Zip(path).All(pair => pair.First is "*" || (pair.First is "$uid" ? userId : pair.First) == pair.Second)
+            && rule.Zip(path)
+                .All(pair => pair.First is "*" || (pair.First is "$uid" ? userId : pair.First) == pair.Second)
         );
 
     private static ImmutableArray<string[]> Load(string right) =>

@@ -12,7 +12,10 @@ internal sealed class DatabaseRoutes(Tree tree, Streams streams, Request request
     {
         var node = tree.Find(Readable());
         var query = request.Json;
-        return new { value = query["query"] is null ? Nodes.Export(node) : ChildQuery.Run(node, query.Object("query")) };
+        return new
+        {
+            value = query["query"] is null ? Nodes.Export(node) : ChildQuery.Run(node, query.Object("query")),
+        };
     }
 
     public object Set()
@@ -44,7 +47,9 @@ internal sealed class DatabaseRoutes(Tree tree, Streams streams, Request request
     private string[] Readable()
     {
         var path = NodePath.Split(Path);
-        return AccessRules.IsPublic(path) || AccessRules.MayRead(path, caller()) ? path : throw RequestException.Denied();
+        return AccessRules.IsPublic(path) || AccessRules.MayRead(path, caller())
+            ? path
+            : throw RequestException.Denied();
     }
 
     private string Writable() =>

@@ -51,7 +51,11 @@ public sealed class FaultSwitches
     internal TimeSpan LatencyOf(string name)
     {
         lock (m_Gate)
-            return m_Delays.Where(delay => Matches(delay.Key, name)).Select(delay => delay.Value).DefaultIfEmpty().Max();
+            return m_Delays
+                .Where(delay => Matches(delay.Key, name))
+                .Select(delay => delay.Value)
+                .DefaultIfEmpty()
+                .Max();
     }
 
     internal WireReply Apply(string name, Func<WireReply> work, Func<string, WireReply> refuse)

@@ -15,22 +15,19 @@ internal sealed class Request(WireRequest wire)
 
     public NameValueCollection Query => field ??= HttpUtility.ParseQueryString(m_Url.Query);
 
-    public NameValueCollection Form => field ??= HttpUtility.ParseQueryString(IsJson ? "" : wire.Body ?? "");
-
     public Arguments Json =>
         field ??= new Arguments(
             (IsJson ? WireJson.TryParseObject(wire.Body) : null)
                 ?? throw RequestException.Malformed("The body must be a JSON object.")
         );
 
-    public string? Bearer =>
-        Header("Authorization")?.Split(' ') is ["Bearer", var token] ? token : null;
+    public string? Bearer => Header("Authorization")?.Split(' ') is ["Bearer", var token] ? token : null;
 
     public string? StreamId => Header(Protocol.StreamHeader);
 
     /// <summary>The app names its edition in a header; a page's address may name it in its query.</summary>
     public Edition Edition =>
-        Enum.TryParse<Edition>(Header(Protocol.EditionHeader) ?? Query["edition"], out var edition)
+        Enum.TryParse<Edition>(Header(Protocol.EditionHeader) ?? Query["edition"] ?? Field("edition"), out var edition)
         && Enum.IsDefined(edition)
             ? edition
             : default;
@@ -46,6 +43,12 @@ internal sealed class Request(WireRequest wire)
         : Path;
 
     private bool IsJson => wire.ContentType.StartsWith(Protocol.JsonType, StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>A field of a posted form, which may also come as JSON.</summary>
+    public string? Field(string name) =>
+        wire.Body is null or "" ? null
+        : IsJson ? Json[name]?.ToString()
+        : HttpUtility.ParseQueryString(wire.Body)[name];
 
     private string? Header(string name) => wire.Headers.GetValueOrDefault(name);
 }

@@ -13,17 +13,13 @@ public sealed partial class SandboxServer
         var (function, signedOut) = Catalog.FindFunction(name) ?? throw RequestException.NotFound();
         try
         {
-            return Transact(
-                name,
-                edition,
-                world =>
-                {
-                    if (!signedOut && world.FindUser(userId) is not { IsLocked: false })
-                        throw userId is null ? RequestException.NotSignedIn() : new Refusal("ACCOUNT_BANNED");
-                    var answer = function.Invoke(new Call(world, userId, new Arguments(arguments)));
-                    return answer is null ? [] : (JObject)Nodes.ToJson(answer);
-                }
-            );
+            return Transact(name, edition, world =>
+            {
+                if (!signedOut && world.FindUser(userId) is not { IsLocked: false })
+                    throw userId is null ? RequestException.NotSignedIn() : new Refusal("ACCOUNT_BANNED");
+                var answer = function.Invoke(new Call(world, userId, new Arguments(arguments)));
+                return answer is null ? [] : (JObject)Nodes.ToJson(answer);
+            });
         }
         catch (Refusal refusal)
         {

@@ -78,10 +78,8 @@ public sealed partial class SandboxServer
     {
         if (request.Path.StartsWith(Pictures.Route, StringComparison.Ordinal))
             return Options.Pictures.Serve(request.Path);
-        if (request.Path != ProxyRoute && !request.Path.StartsWith(Protocol.Root, StringComparison.Ordinal))
-            return ServeWeb(request);
-        if (Catalog.FindRoute(request, out _) is not null)
-            return ServeWeb(request);
+        if (Catalog.FindRoute(request, out var values) is { } handler)
+            return ServeWeb(handler, request, values);
         if (request.Method != "POST")
             throw RequestException.NotFound();
         if (request.Path == ProxyRoute)
@@ -114,15 +112,12 @@ public sealed partial class SandboxServer
         };
     }
 
-    private WireReply ServeWeb(Request request)
+    private WireReply ServeWeb(Handler handler, Request request, Dictionary<string, string> values)
     {
-        var handler = Catalog.FindRoute(request, out var values) ?? throw RequestException.NotFound();
         try
         {
-            return Transact(
-                handler.Name,
-                request.Edition,
-                world => (WireReply)handler.Invoke(new Visit(world, request, values))!
+            return Transact(handler.Name, request.Edition, world =>
+                (WireReply)handler.Invoke(new Visit(world, request, values))!
             );
         }
         catch (Refusal refusal)

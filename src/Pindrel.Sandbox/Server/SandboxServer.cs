@@ -3,28 +3,21 @@ namespace Pindrel.Sandbox;
 /// <summary>The local backend, apart from any transport. It does one transaction at a time, on any thread.</summary>
 public sealed partial class SandboxServer : IDisposable
 {
-    private const string ClockNode = "Private/Clock";
-
     private readonly Lock m_Gate = new();
     private readonly Tree m_Tree;
     private readonly TreeFile? m_File;
     private readonly Dictionary<string, Random> m_Generators = [];
     private readonly List<Action> m_AfterCommit = [];
-    private readonly TimeSpan m_ClockLead;
     private long m_LastId;
     private int m_LastTick;
 
     /// <exception cref="SandboxException">The data file is damaged or in use.</exception>
     public SandboxServer(SandboxOptions options)
     {
-        Options = options;
+        (Options, Time) = (options, options.Time);
         var root = new JObject();
         m_File = options.File is null ? null : TreeFile.Open(options.File, root);
         m_Tree = new Tree(root);
-
-        // A clock that was moved forward in an earlier run stays there: no record may lie in the future.
-        var lead = DateTimeOffset.FromUnixTimeSeconds(m_Tree.Get<long>(ClockNode)) - options.Time.GetUtcNow();
-        m_ClockLead = lead > TimeSpan.Zero ? lead : TimeSpan.Zero;
         PlantSeeds();
     }
 
@@ -37,6 +30,9 @@ public sealed partial class SandboxServer : IDisposable
     /// <summary>Raised inside the transaction that makes an account, after every feature's own hook.</summary>
     public event Action<SandboxUser>? AccountCreated;
 
+    /// <summary>The app that hosts the sandbox lends it its own clock, which can be moved forward.</summary>
+    public TimeProvider Time { get; set; }
+
     public FaultSwitches Faults { get; } = new();
 
     /// <summary>Values that replace those of the remote-config.json files; null removes a key.</summary>
@@ -47,11 +43,10 @@ public sealed partial class SandboxServer : IDisposable
 
     internal SandboxOptions Options { get; }
 
-    internal DateTimeOffset Now => Options.Time.GetUtcNow() + m_ClockLead;
+    internal DateTimeOffset Now => Time.GetUtcNow();
 
     /// <summary>Runs work as one transaction with every right, and tells the listeners.</summary>
-    public T Transact<T>(Func<World, T> work, Edition edition = default) =>
-        Transact(nameof(Transact), edition, work);
+    public T Transact<T>(Func<World, T> work, Edition edition = default) => Transact(nameof(Transact), edition, work);
 
     public void Change(Action<World> work, Edition edition = default) =>
         Transact(nameof(Change), edition, Returning(work));
@@ -114,13 +109,9 @@ public sealed partial class SandboxServer : IDisposable
             T result;
             try
             {
-                var world = new World(this, m_Tree, name, edition);
-                result = work(world);
-                if (m_File is not null && m_Tree.HasChanges)
-                {
-                    m_Tree.Set(ClockNode, world.Now);
-                    m_File.Save(m_Tree);
-                }
+                result = work(new World(this, m_Tree, name, edition));
+                if (m_Tree.HasChanges)
+                    m_File?.Save(m_Tree);
             }
             catch
             {
@@ -148,14 +139,11 @@ public sealed partial class SandboxServer : IDisposable
             if (m_Tree.Exists(mark))
                 continue;
 
-            RunHook(
-                name,
-                world =>
-                {
-                    plant(world);
-                    world.Tree.Set(mark, true);
-                }
-            );
+            RunHook(name, world =>
+            {
+                plant(world);
+                world.Tree.Set(mark, true);
+            });
         }
     }
 

@@ -48,7 +48,9 @@ internal sealed class TreeFile : IDisposable
     {
         using var transaction = m_Connection.BeginTransaction();
         // '0' is the character after '/', so the range holds just the nodes below the path.
-        using var delete = Command("DELETE FROM nodes WHERE path = $path OR (path > $path || '/' AND path < $path || '0')");
+        using var delete = Command(
+            "DELETE FROM nodes WHERE path = $path OR (path > $path || '/' AND path < $path || '0')"
+        );
         using var insert = Command("INSERT INTO nodes VALUES ($path, $json)");
         var deletedPath = delete.Parameters.Add("$path", SqliteType.Text);
         var insertedPath = insert.Parameters.Add("$path", SqliteType.Text);

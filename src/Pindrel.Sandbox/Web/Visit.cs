@@ -6,13 +6,14 @@ internal sealed class Visit(World world, Request request, Dictionary<string, str
 {
     /// <summary>A value of the route, the form or the query, in that order; empty when there is none.</summary>
     public string this[string name] =>
-        routeValues.GetValueOrDefault(name) ?? request.Form[name] ?? request.Query[name] ?? "";
+        routeValues.GetValueOrDefault(name) ?? request.Field(name) ?? request.Query[name] ?? "";
 
     public Arguments Json => request.Json;
 
     /// <summary>The user whose <see cref="SandboxUser.PageToken"/> came along; without one the visit is denied.</summary>
     public SandboxUser User =>
-        FindUser(this["token"].Split('-')[0]) is { IsLocked: false } user && Secrets.AreEqual(user.PageToken, this["token"])
+        FindUser(this["token"].Split('-')[0]) is { IsLocked: false } user
+        && Secrets.AreEqual(user.PageToken, this["token"])
             ? user
             : throw RequestException.Denied();
 

@@ -24,8 +24,7 @@ internal sealed class Identity(ProviderEntry entry, string? password = null)
             return IsEmail(email) && password.Length >= MinPasswordLength ? OfEmail(email, password) : throw Invalid();
         }
 
-        var chosen =
-            SimulatedIdentity.FromToken(credential.Text("idToken", ""))
+        var chosen = SimulatedIdentity.FromToken(credential.Text("idToken", ""))
             ?? SimulatedIdentity.FromToken(credential.Text("accessToken", ""));
         if (
             providerId is not (ProviderIds.Google or ProviderIds.Facebook or ProviderIds.Apple)
@@ -35,7 +34,9 @@ internal sealed class Identity(ProviderEntry entry, string? password = null)
         )
             throw Invalid();
 
-        return new Identity(new(providerId, chosen.Subject, chosen.Name, chosen.Email, Pictures.Avatar(chosen.Subject)));
+        return new Identity(
+            new(providerId, chosen.Subject, chosen.Name, chosen.Email, Pictures.Avatar(chosen.Subject))
+        );
     }
 
     public static Identity OfEmail(string email, string? password = null) =>
@@ -43,7 +44,8 @@ internal sealed class Identity(ProviderEntry entry, string? password = null)
 
     public static bool IsEmail(string text) => MailAddress.TryCreate(text, out var address) && address.Address == text;
 
-    public static RequestException Invalid() => new(400, BackendError.InvalidCredential, "The credential is not valid.");
+    public static RequestException Invalid() =>
+        new(400, BackendError.InvalidCredential, "The credential is not valid.");
 
     public RequestException InUse() =>
         entry.ProviderId is ProviderIds.Email

@@ -1,0 +1,41 @@
+using System.Runtime.InteropServices;
+using Pindrel.Sandbox;
+
+namespace Pindrel.Desktop;
+
+/// <summary>The sandbox of a data folder.</summary>
+internal static class LocalSandbox
+{
+    /// <summary>Loads it beside the start of the window. The result is null when another backend was chosen.</summary>
+    public static Task<SandboxServer?> OpenInBackground(LaunchOptions options, ILogSink log) =>
+        Task.Run(() =>
+            options.Backend is null
+                ? Open(options.DataDir, fault => log.Write(LogLevel.Error, $"[Sandbox] {fault}"))
+                : null
+        );
+
+    /// <summary>Serves it to any number of clients, without a window, until the process is told to end.</summary>
+    public static int RunAlone(string dataDir, int port)
+    {
+        DataFolder.Prepare(dataDir);
+        using var server = Open(dataDir, Console.Error.WriteLine);
+        using var host = new SandboxHost(server, port);
+        server.MailSent += mail => Console.WriteLine($"Mail to {mail.To}: {mail.Subject} {mail.Link}");
+
+        using var ended = new ManualResetEventSlim();
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, End);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, End);
+        Console.WriteLine($"The sandbox is running; Ctrl+C ends it. Start clients with --backend {host.Address}");
+        ended.Wait();
+        return 0;
+
+        void End(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            ended.Set();
+        }
+    }
+
+    private static SandboxServer Open(string dataDir, Action<Exception> reportFault) =>
+        new(new SandboxOptions(TimeProvider.System, reportFault) { File = Path.Combine(dataDir, "sandbox.db") });
+}
