@@ -8,7 +8,7 @@ public sealed class PopupSwitch : Service
 
     private static PopupSwitch? instance => Runtime.Find<PopupSwitch>();
 
-    private static PopupController? Opened => instance?.m_Popups.Find(static popup => popup.IsOpen);
+    private static PopupController? Opened => instance?.m_Popups.FindLast(static popup => popup.IsOpen);
 
     public static bool IsReady() => instance is not null;
 
