@@ -42,20 +42,18 @@ public sealed partial class BugReportSheet : Overlay
         using var png = new MemoryStream();
         m_Picture?.Save(png, PngBitmapEncoderOptions.Default);
         m_Submit.LoadingStarted();
-        Runtime.Get<IProblemReports>().Send(new ProblemReport(m_Email.Text?.Trim() ?? "", m_Description.Text ?? "", png.ToArray()), Finish);
+        Runtime
+            .Get<IProblemReports>()
+            .Send(new ProblemReport(m_Email.Text?.Trim() ?? "", m_Description.Text ?? "", png.ToArray()), Finish);
     }
 
     // After a failure the sheet stays, with what was typed, for another try.
-    private void Finish(bool success) =>
-        m_Submit.LoadingFinished(
-            success,
-            () =>
-            {
-                if (!success)
-                    return;
+    private void Finish(bool success) => m_Submit.LoadingFinished(success, () =>
+        {
+            if (!success)
+                return;
 
-                FadeOut();
-                m_Sent?.Invoke();
-            }
-        );
+            FadeOut();
+            m_Sent?.Invoke();
+        });
 }

@@ -18,7 +18,10 @@ public sealed partial class Utils
             return;
 
         Log.Info($"[Utils] Trying to show in-app review dialog for placement: {placement}");
-        if (RemoteConfig.GetObject<ReviewDialogConfig>("ReviewDialogConfig") is { active: true } cfg && SessionManager.UserManaged is { reviewDialog: false })
+        if (
+            RemoteConfig.GetObject<ReviewDialogConfig>("ReviewDialogConfig") is { active: true } cfg
+            && SessionManager.UserManaged is { reviewDialog: false }
+        )
             utils.ShowOwnReviewDialog(cfg, placement);
         else
             utils.ShowStoreReview();
@@ -33,26 +36,25 @@ public sealed partial class Utils
     }
 
     private static void LogReviewStep(string step, ReviewErrorCode error) =>
-        Log.Info($"[Utils] Got in-app review dialog {step} flow IsSuccessful?: {error == ReviewErrorCode.NoError}, Error?: {error}");
+        Log.Info(
+            $"[Utils] Got in-app review dialog {step} flow IsSuccessful?: {error == ReviewErrorCode.NoError}, Error?: {error}"
+        );
 
     private void ShowOwnReviewDialog(ReviewDialogConfig cfg, string placement)
     {
         Analytics.Report("ReviewDialogOpened", new() { ["placement"] = placement });
-        ReviewDialog.Show(
-            cfg,
-            success =>
+        ReviewDialog.Show(cfg, success =>
+        {
+            // A reload closes the dialog after the record has gone.
+            if (SessionManager.UserManaged is { } user)
             {
-                // A reload closes the dialog after the record has gone.
-                if (SessionManager.UserManaged is { } user)
-                {
-                    user.reviewDialog = true;
-                    SessionManager.SaveUserNode();
-                }
-
-                m_ReviewDialogShown = true;
-                Analytics.Report(success ? "ReviewDialogSuccess" : "ReviewDialogFail", new() { ["placement"] = placement });
+                user.reviewDialog = true;
+                SessionManager.SaveUserNode();
             }
-        );
+
+            m_ReviewDialogShown = true;
+            Analytics.Report(success ? "ReviewDialogSuccess" : "ReviewDialogFail", new() { ["placement"] = placement });
+        });
     }
 
     private void ShowStoreReview()

@@ -34,6 +34,7 @@ public sealed partial class BonusRow : View, ITitled
         var height = Bounds.Height;
         StartRoutine(Tween.Over(0.5, Fold, Ease.Linear, ended: () => IsVisible = false));
 
-        void Fold(double t) => (Opacity, Height) = (Ease.Lerp(1, 0, 2 * t), Ease.Lerp(height, 0, Ease.InOut(2 * t - 1)));
+        void Fold(double t) =>
+            (Opacity, Height) = (Ease.Lerp(1, 0, 2 * t), Ease.Lerp(height, 0, Ease.InOut(2 * t - 1)));
     }
 }

@@ -48,7 +48,12 @@ public sealed partial class Coins : View, ISingleton
 
     protected override void OnUpdate()
     {
-        if (GlobalLock || m_LocalLock || Time.Now - m_LastHardUpdateTime < SettleSeconds || SessionManager.Data is not { } data)
+        if (
+            GlobalLock
+            || m_LocalLock
+            || Time.Now - m_LastHardUpdateTime < SettleSeconds
+            || SessionManager.Data is not { } data
+        )
             return;
 
         // A counter that has shown nothing yet has no old balance to count up from.
@@ -66,7 +71,9 @@ public sealed partial class Coins : View, ISingleton
         var isRoblox = Utils.GetAppVariant() == AppVariant.Roblox;
         TabSwitch.StaticOpen(isRoblox ? nameof(RobuxTab) : nameof(TasksTab));
         if (isRoblox && RobuxShop.GetConfig() is { } shop)
-            InfoToast.Show(Translator.Translate(TTag.ROBUX_EQUIVALENT_INFO).Replace("{robuxPrice}", $"{shop.robuxPrice}"));
+            InfoToast.Show(
+                Translator.Translate(TTag.ROBUX_EQUIVALENT_INFO).Replace("{robuxPrice}", $"{shop.robuxPrice}")
+            );
     }
 
     private void Fly(int rise)

@@ -23,7 +23,17 @@ public sealed partial class CoinsWonPopup : PopupController
     public static void Setup(UserNode.Data.LastTask task, Action? callback)
     {
         Analytics.SetGameobjectReportData(instance, task);
-        Setup(task.prov, task.offer, task.coins, task.payoutUSD, task.premiumCoins, task.nameBonusCoins, task.quizStreakCoins, task.prizeWheelCoins, callback);
+        Setup(
+            task.prov,
+            task.offer,
+            task.coins,
+            task.payoutUSD,
+            task.premiumCoins,
+            task.nameBonusCoins,
+            task.quizStreakCoins,
+            task.prizeWheelCoins,
+            callback
+        );
     }
 
     /// <summary>Opens the popup. A bonus of 0 or less gets no row.</summary>
@@ -54,7 +64,9 @@ public sealed partial class CoinsWonPopup : PopupController
 
     private void Open(string provider, string? offer, int amount)
     {
-        var info = RemoteConfig.GetObject<Dictionary<string, RemoteTranslation?>>("CoinsWonPopupAdditionalInfos")?.GetValueOrDefault(provider);
+        var info = RemoteConfig
+            .GetObject<Dictionary<string, RemoteTranslation?>>("CoinsWonPopupAdditionalInfos")
+            ?.GetValueOrDefault(provider);
         m_Title.Markup = Utils.GetCoinsRewardTitle(provider);
         m_Amount.Text = $"+{amount}";
         m_AmountRow.SetPose();

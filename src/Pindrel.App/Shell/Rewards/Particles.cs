@@ -18,7 +18,14 @@ public sealed class Particles : Screen
         var raffleTab = new Point(Units.Width * 0.9, Units.Height - 40);
         m_Particles =
         [
-            new(topBar, Sounds.Coin, "sprites/coin", "effects/coin-turning", "effects/coin-edge", "effects/coin-turning"),
+            new(
+                topBar,
+                Sounds.Coin,
+                "sprites/coin",
+                "effects/coin-turning",
+                "effects/coin-edge",
+                "effects/coin-turning"
+            ),
             new(raffleTab, Sounds.Tick, "sprites/ticket-blue"),
             new(raffleTab, Sounds.Tick, "sprites/ticket-silver"),
             new(raffleTab, Sounds.Tick, "sprites/ticket-gold"),

@@ -14,7 +14,14 @@ public sealed class ParticlesZunk : View
     {
         (Width, Height, VerticalAlignment) = (220, 220, VerticalAlignment.Bottom);
         m_ZunkImage.Margin = new Thickness(35);
-        Content = new Panel { Children = { new Glow { Tint = Palette.Coin }, m_ZunkImage } };
+        Content = new Panel
+        {
+            Children =
+            {
+                new Glow { Tint = Palette.Coin },
+                m_ZunkImage,
+            },
+        };
         m_ZunkAnimator.Track(
             OnFlag,
             0.45,

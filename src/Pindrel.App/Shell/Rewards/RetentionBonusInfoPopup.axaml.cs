@@ -40,10 +40,14 @@ public sealed partial class RetentionBonusInfoPopup : PopupController
 
     private void Open(UserNode.Data.RetentionReward reward, string? displayName)
     {
-        m_DisplayName.Markup = Translator.Translate(TTag.RETENTION_BONUS_POPUP_V2_WELCOME).Replace("{displayName}", Markup.Escape(displayName));
+        m_DisplayName.Markup = Translator
+            .Translate(TTag.RETENTION_BONUS_POPUP_V2_WELCOME)
+            .Replace("{displayName}", Markup.Escape(displayName));
         m_InstantReward.Markup = Gain(reward.instantReward);
         m_BonusReward.Markup = Gain(reward.bonusReward);
-        m_CollectAmount.Markup = Translator.Translate(TTag.RETENTION_BONUS_POPUP_V2_BY_COMPLETING).Replace("{coins}", Utils.GetFormattedCoinAmount(reward.goalAmount));
+        m_CollectAmount.Markup = Translator
+            .Translate(TTag.RETENTION_BONUS_POPUP_V2_BY_COMPLETING)
+            .Replace("{coins}", Utils.GetFormattedCoinAmount(reward.goalAmount));
 
         PopupSwitch.StaticOpen(Name);
         StopRoutines();
@@ -55,7 +59,9 @@ public sealed partial class RetentionBonusInfoPopup : PopupController
     {
         while (expirationTs - Utils.GetTimestamp() is > 0 and var left)
         {
-            m_ExpirationTime.Title = Translator.Translate(TTag.RETENTION_BONUS_POPUP_V2_TIMER).Replace("{time}", Utils.GetReadableTimeSpan(TimeSpan.FromSeconds(left)));
+            m_ExpirationTime.Title = Translator
+                .Translate(TTag.RETENTION_BONUS_POPUP_V2_TIMER)
+                .Replace("{time}", Utils.GetReadableTimeSpan(TimeSpan.FromSeconds(left)));
             yield return Wait.Seconds(1);
         }
 

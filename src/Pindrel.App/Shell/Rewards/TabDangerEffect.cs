@@ -9,7 +9,12 @@ public sealed class TabDangerEffect : Screen
     private const double ClipSeconds = 0.8;
 
     private readonly Border m_EffectImage = new();
-    private readonly ImageLoader m_IconImage = new() { Width = 72, Height = 72, ShowsProgress = false };
+    private readonly ImageLoader m_IconImage = new()
+    {
+        Width = 72,
+        Height = 72,
+        ShowsProgress = false,
+    };
 
     public TabDangerEffect()
     {
@@ -23,7 +28,14 @@ public sealed class TabDangerEffect : Screen
     public static new bool IsVisible() => instance?.IsActive == true;
 
     /// <summary>Flashes once; a flash under way starts again.</summary>
-    public static void Blink(IImage? iconSprite, SoundClip? audioClip, bool withHaptic, Color effectColor, Color iconColor, double speed = 1)
+    public static void Blink(
+        IImage? iconSprite,
+        SoundClip? audioClip,
+        bool withHaptic,
+        Color effectColor,
+        Color iconColor,
+        double speed = 1
+    )
     {
         if (instance is not { } effect)
             return;

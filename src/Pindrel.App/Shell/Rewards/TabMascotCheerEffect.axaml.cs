@@ -8,7 +8,11 @@ public sealed partial class TabMascotCheerEffect : Screen
     private const double OutSeconds = 0.25;
     private const int CheersPerMascot = 4;
 
-    private static readonly SoundClip Cheer = new(nameof(Cheer), new(784, 0, 0.12, 0.2), new(988, 0.08, 0.3, 0.2, GlideTo: 1319));
+    private static readonly SoundClip Cheer = new(
+        nameof(Cheer),
+        new(784, 0, 0.12, 0.2),
+        new(988, 0.08, 0.3, 0.2, GlideTo: 1319)
+    );
 
     public TabMascotCheerEffect() => InitializeComponent();
 
@@ -28,7 +32,10 @@ public sealed partial class TabMascotCheerEffect : Screen
         if (instance is not { IsActive: false } effect)
             return;
 
-        var thinks = mascotTypes is { Count: > 0 } && Enum.TryParse(Rng.Pick(mascotTypes), out MascotType type) && type == MascotType.ZunkThinking;
+        var thinks =
+            mascotTypes is { Count: > 0 }
+            && Enum.TryParse(Rng.Pick(mascotTypes), out MascotType type)
+            && type == MascotType.ZunkThinking;
         var firstCheer = thinks ? TTag.QUIZ_MASCOT_CHEER_THINK_1 : TTag.QUIZ_MASCOT_CHEER_THUMB_1;
         effect.m_MascotImage.Art = thinks ? "mascot/think" : "mascot/thumb-up";
         effect.m_BubbleText.Markup = Translator.Translate(firstCheer + Rng.Range(0, CheersPerMascot));

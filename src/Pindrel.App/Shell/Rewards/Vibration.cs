@@ -11,7 +11,8 @@ public static class Vibration
 
     private static IHaptics Haptics => Runtime.Get<IHaptics>();
 
-    public static void SetVibrationOn(bool isOn) => Runtime.Get<IPreferences>().SetInt(VibrationOnPrefsKey, isOn ? 1 : 0);
+    public static void SetVibrationOn(bool isOn) =>
+        Runtime.Get<IPreferences>().SetInt(VibrationOnPrefsKey, isOn ? 1 : 0);
 
     /// <summary>False, too, while a scene is new: setting its controls up must not be felt.</summary>
     public static bool VibrationOn() =>

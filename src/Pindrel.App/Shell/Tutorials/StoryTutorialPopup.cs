@@ -15,7 +15,12 @@ public abstract class StoryTutorialPopup : PopupController
 
     protected StoryTutorialPopup()
     {
-        Content = new Sheet { VerticalAlignment = VerticalAlignment.Stretch, EdgeToEdge = true, Body = Player };
+        Content = new Sheet
+        {
+            VerticalAlignment = VerticalAlignment.Stretch,
+            EdgeToEdge = true,
+            Body = Player,
+        };
         Player.Ended += () =>
         {
             if (!IsOpened)

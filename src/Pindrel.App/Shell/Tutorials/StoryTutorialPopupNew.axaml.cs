@@ -3,7 +3,11 @@ namespace Pindrel.App.Shell;
 /// <summary>The animated story: it fills the screen, and each page comes with a sound and a haptic.</summary>
 public sealed partial class StoryTutorialPopupNew : Overlay
 {
-    private static readonly SoundClip PageTurn = new(nameof(PageTurn), new(440, 0, 0.2, 0.16, GlideTo: 880), new(1319, 0.14, 0.3, 0.1));
+    private static readonly SoundClip PageTurn = new(
+        nameof(PageTurn),
+        new(440, 0, 0.2, 0.16, GlideTo: 880),
+        new(1319, 0.14, 0.3, 0.1)
+    );
 
     private Action? m_LatestCallback;
 

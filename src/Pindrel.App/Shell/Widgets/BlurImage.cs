@@ -5,7 +5,12 @@ public sealed class BlurImage : View, ISingleton
 {
     private const double Enlargement = 1.05;
 
-    private readonly Image m_Image = new() { Stretch = Stretch.Fill, Effect = new ImmutableBlurEffect(32), IsVisible = false };
+    private readonly Image m_Image = new()
+    {
+        Stretch = Stretch.Fill,
+        Effect = new ImmutableBlurEffect(32),
+        IsVisible = false,
+    };
     private ImageLoader? m_ImageToFollow;
     private Control? m_RectTransformToFollow;
     private Rect m_Place;
@@ -13,9 +18,11 @@ public sealed class BlurImage : View, ISingleton
     public BlurImage() => (Content, IsHitTestVisible) = (new Canvas { Children = { m_Image } }, false);
 
     /// <summary>Has the backdrop that was created last follow a picture.</summary>
-    public static void Setup(ImageLoader image, Control rectTransform) => Runtime.Find<BlurImage>()?.Follow(image, rectTransform);
+    public static void Setup(ImageLoader image, Control rectTransform) =>
+        Runtime.Find<BlurImage>()?.Follow(image, rectTransform);
 
-    public void Follow(ImageLoader image, Control rectTransform) => (m_ImageToFollow, m_RectTransformToFollow) = (image, rectTransform);
+    public void Follow(ImageLoader image, Control rectTransform) =>
+        (m_ImageToFollow, m_RectTransformToFollow) = (image, rectTransform);
 
     protected override void OnUpdate()
     {

@@ -20,12 +20,15 @@ public sealed class ButtonLoader : Button
     public ButtonLoader()
     {
         m_CheckBg.Child = new Panel { Children = { m_Ring, m_CheckIcon } };
-        m_Animator.Track(LoadingFlag, FadeSeconds, shown => (m_CheckBg.Opacity, m_CheckBg.IsVisible) = (shown, shown > 0));
+        m_Animator.Track(LoadingFlag, FadeSeconds, shown =>
+            (m_CheckBg.Opacity, m_CheckBg.IsVisible) = (shown, shown > 0)
+        );
     }
 
     protected override Type StyleKeyOverride => typeof(Button);
 
-    public bool IsIdle() => !this.IsActiveInHierarchy() || !(m_Animator.GetBool(LoadingFlag) || m_Animator.IsPlaying(LoadingFlag));
+    public bool IsIdle() =>
+        !this.IsActiveInHierarchy() || !(m_Animator.GetBool(LoadingFlag) || m_Animator.IsPlaying(LoadingFlag));
 
     public void LoadingStarted()
     {
@@ -39,7 +42,10 @@ public sealed class ButtonLoader : Button
         if (IsGone())
             return;
 
-        ShowFace(success ? Palette.Success : Palette.Danger, success ? MaterialIconKind.CheckBold : MaterialIconKind.CloseThick);
+        ShowFace(
+            success ? Palette.Success : Palette.Danger,
+            success ? MaterialIconKind.CheckBold : MaterialIconKind.CloseThick
+        );
         m_Animator.SetBool(LoadingFlag, true);
         m_Result = Routine.Start(PlayResult(success ? Sounds.Success : Sounds.Failure));
         Utils.DelayedTask(IsIdle, callback);
@@ -78,7 +84,13 @@ public sealed class ButtonLoader : Button
         if (this.IsActiveInHierarchy())
         {
             Audio.Play(sound);
-            foreach (var step in Tween.Over(ResultSeconds, t => m_CheckIcon.SetPose(scale: Ease.OutBack(Math.Min(1, 2.5 * t))), Ease.Linear))
+            foreach (
+                var step in Tween.Over(
+                    ResultSeconds,
+                    t => m_CheckIcon.SetPose(scale: Ease.OutBack(Math.Min(1, 2.5 * t))),
+                    Ease.Linear
+                )
+            )
                 yield return step;
         }
 

@@ -39,8 +39,14 @@ public sealed class DifficultyProgress : Control
     private static double Raised(double difficulty) => Math.Max(difficulty, 1.0 / (2 * Dots));
 
     private static Color ColorAt(double t) =>
-        t < 0.5 ? Mix(Palette.Success.Color, Palette.Coin.Color, 2 * t) : Mix(Palette.Coin.Color, Palette.Danger.Color, 2 * t - 1);
+        t < 0.5
+            ? Mix(Palette.Success.Color, Palette.Coin.Color, 2 * t)
+            : Mix(Palette.Coin.Color, Palette.Danger.Color, 2 * t - 1);
 
     private static Color Mix(Color from, Color to, double t) =>
-        Color.FromRgb((byte)Ease.Lerp(from.R, to.R, t), (byte)Ease.Lerp(from.G, to.G, t), (byte)Ease.Lerp(from.B, to.B, t));
+        Color.FromRgb(
+            (byte)Ease.Lerp(from.R, to.R, t),
+            (byte)Ease.Lerp(from.G, to.G, t),
+            (byte)Ease.Lerp(from.B, to.B, t)
+        );
 }

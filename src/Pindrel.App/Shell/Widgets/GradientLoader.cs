@@ -27,6 +27,10 @@ internal static class Skeleton
     {
         var pulse = pulses && Runtime.IsRunning ? Math.Sin(Time.Now * 5) : 0;
         using var faded = context.PushOpacity(opacity * (0.1 + 0.04 * pulse));
-        context.DrawRectangle(Palette.Muted, null, new RoundedRect(box, corners == default ? new(DefaultRadius) : corners));
+        context.DrawRectangle(
+            Palette.Muted,
+            null,
+            new RoundedRect(box, corners == default ? new(DefaultRadius) : corners)
+        );
     }
 }

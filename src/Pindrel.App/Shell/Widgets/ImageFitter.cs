@@ -8,7 +8,13 @@ public static class ImageFitter
         box.CenterRect(new Rect(stretch.CalculateSize(box.Size, picture)));
 
     /// <summary>Draws a picture into a box, rounding the corners of the part that shows.</summary>
-    public static void DrawFitted(this DrawingContext context, IImage picture, Rect box, Stretch stretch, CornerRadius corners)
+    public static void DrawFitted(
+        this DrawingContext context,
+        IImage picture,
+        Rect box,
+        Stretch stretch,
+        CornerRadius corners
+    )
     {
         var place = Place(picture.Size, box, stretch);
         using var clipped = context.PushClip(new RoundedRect(place.Intersect(box), corners));

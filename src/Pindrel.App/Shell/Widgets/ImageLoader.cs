@@ -161,7 +161,10 @@ public sealed class ImageLoader : RemoteMediaView, IRemotePicture
         }
 
         if (sprite is null && Uri.TryCreate(url, UriKind.Absolute, out var uri))
-            Analytics.Report("ImageLoaderFailed", new() { ["urlHost"] = uri.Host, ["urlFile"] = uri.AbsolutePath.Split('/')[^1] });
+            Analytics.Report(
+                "ImageLoaderFailed",
+                new() { ["urlHost"] = uri.Host, ["urlFile"] = uri.AbsolutePath.Split('/')[^1] }
+            );
         Download();
     }
 }

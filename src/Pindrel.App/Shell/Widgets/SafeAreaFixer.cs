@@ -18,7 +18,8 @@ public sealed class SafeAreaFixer : Service
 
         // 1 scales by the height alone, 0 by the width alone.
         var match = Math.Clamp(isSmallCutOut ? 1 : 1 - unsafeShare * param, 0, 1);
-        return screen / (Math.Pow(screen.Width / Units.Width, 1 - match) * Math.Pow(screen.Height / referenceHeight, match));
+        return screen
+            / (Math.Pow(screen.Width / Units.Width, 1 - match) * Math.Pow(screen.Height / referenceHeight, match));
     }
 
     protected override void OnStart()

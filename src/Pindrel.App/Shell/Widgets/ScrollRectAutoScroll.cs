@@ -111,7 +111,10 @@ public sealed class ScrollRectAutoScroll : Component
 
         var target = Math.Clamp((double)m_FocusedIndex / (count - 1), 0, 1) * Scroll.MaxPosition;
         if (Scroll.Position != target)
-            Scroll.Position = Math.Abs(target - Scroll.Position) < 0.25 ? target : Ease.Lerp(Scroll.Position, target, LerpSpeed * Time.Delta);
+            Scroll.Position =
+                Math.Abs(target - Scroll.Position) < 0.25
+                    ? target
+                    : Ease.Lerp(Scroll.Position, target, LerpSpeed * Time.Delta);
     }
 
     private void Begin()

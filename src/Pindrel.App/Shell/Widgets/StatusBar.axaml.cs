@@ -45,7 +45,9 @@ public sealed partial class StatusBar : View
     }
 
     private static IBrush InkOn(Color ground) =>
-        (0.299 * ground.R + 0.587 * ground.G + 0.114 * ground.B) * ground.A / 255 > 130 ? Palette.Background : Palette.Text;
+        (0.299 * ground.R + 0.587 * ground.G + 0.114 * ground.B) * ground.A / 255 > 130
+            ? Palette.Background
+            : Palette.Text;
 
     private static void ShowPicture(ImageLoader view, RemoteTranslation? address)
     {
@@ -82,6 +84,6 @@ public sealed partial class StatusBar : View
             return;
 
         Analytics.Report("statusBarClicked");
-        HomeTile.ButtonAction(action, null, "StatusBar", -1);
+        NotBuilt.Yet();
     }
 }

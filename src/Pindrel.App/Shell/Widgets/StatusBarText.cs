@@ -23,7 +23,9 @@ public static partial class StatusBarText
                 return null;
 
             isLive = true;
-            return Utils.GetReadableTimeSpan(TimeSpan.FromSeconds(end - (name.Contains("countdown") ? now : accountAge)));
+            return Utils.GetReadableTimeSpan(
+                TimeSpan.FromSeconds(end - (name.Contains("countdown") ? now : accountAge))
+            );
         }
     }
 

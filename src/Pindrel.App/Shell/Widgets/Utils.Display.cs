@@ -45,11 +45,15 @@ public sealed partial class Utils
     public static string GetFormattedCoinAmount(long coins) =>
         coins.ToString(
             RemoteConfig.GetString("CoinsAmountFormat", "N0"),
-            new NumberFormatInfo { NumberGroupSeparator = RemoteConfig.GetString("CoinsAmountNumberGroupSeparator", " ") }
+            new NumberFormatInfo
+            {
+                NumberGroupSeparator = RemoteConfig.GetString("CoinsAmountNumberGroupSeparator", " "),
+            }
         );
 
     /// <summary>What an amount of coins is worth in Robux, such as "~0.42", "~25" or "~1.2K".</summary>
-    public static string GetFormattedRobuxEquivalentAmount(int coins) => GetFormattedRobuxEquivalentAmount(coins, RobuxShop.GetConfig()?.robuxPrice ?? 0);
+    public static string GetFormattedRobuxEquivalentAmount(int coins) =>
+        GetFormattedRobuxEquivalentAmount(coins, RobuxShop.GetConfig()?.robuxPrice ?? 0);
 
     public static string GetFormattedRobuxEquivalentAmount(int coins, int robuxPrice)
     {
@@ -69,21 +73,28 @@ public sealed partial class Utils
             return number.ToString("N0", CultureInfo.InvariantCulture);
 
         var thousands = (int)Math.Log10(number) / 3;
-        var digits = Math.Round(number / Math.Pow(1000, thousands), decimals).ToString(format, CultureInfo.InvariantCulture);
+        var digits = Math.Round(number / Math.Pow(1000, thousands), decimals)
+            .ToString(format, CultureInfo.InvariantCulture);
         var suffix = thousands <= 3 ? "kmb".Substring(thousands - 1, 1) : "";
         return (digits.Contains('.') ? digits.TrimEnd('0').TrimEnd('.') : digits) + suffix;
     }
 
     public static string IsoCountryCodeToFlagEmoji(string? country) =>
-        string.Concat((country ?? "").ToUpperInvariant().Select(letter => char.ConvertFromUtf32(letter + FlagLetterOffset)));
+        string.Concat(
+            (country ?? "").ToUpperInvariant().Select(letter => char.ConvertFromUtf32(letter + FlagLetterOffset))
+        );
 
     /// <summary>Drops the words of a name that advertise something, unless nothing would be left of it.</summary>
     public static string FilterDisplayName(string? displayName)
     {
         var name = displayName ?? "";
-        foreach (var phrase in RemoteConfig.GetObject<List<string?>>("DisplayNameAbandonedPhrases")?.OfType<string>() ?? [])
+        foreach (
+            var phrase in RemoteConfig.GetObject<List<string?>>("DisplayNameAbandonedPhrases")?.OfType<string>() ?? []
+        )
         {
-            var kept = name.Split(' ').Where(word => !word.Contains(phrase, StringComparison.OrdinalIgnoreCase)).ToList();
+            var kept = name.Split(' ')
+                .Where(word => !word.Contains(phrase, StringComparison.OrdinalIgnoreCase))
+                .ToList();
             if (kept.Count > 0)
                 name = string.Join(' ', kept).Trim(' ', '|');
         }
@@ -91,5 +102,6 @@ public sealed partial class Utils
         return name;
     }
 
-    public static IImage GetIconForProvider(string? provider) => Art.Find("Providers/Icons/" + provider) ?? Art.Get("Providers/Icons/default");
+    public static IImage GetIconForProvider(string? provider) =>
+        Art.Find("Providers/Icons/" + provider) ?? Art.Get("Providers/Icons/default");
 }

@@ -9,13 +9,18 @@ public sealed partial class Utils
 
     public static void ShowBugReportSheet() =>
         BugReportSheet.Show(
-            Translator.Translate(TTag.SR_BUG_REPORTER_DEFAULT_TEXT).Replace("[1]", SessionManager.GetUserID()).Replace("<br>", "\n"),
+            Translator
+                .Translate(TTag.SR_BUG_REPORTER_DEFAULT_TEXT)
+                .Replace("[1]", SessionManager.GetUserID())
+                .Replace("<br>", "\n"),
             sent: static () => InfoToast.Show(TTag.BUG_REPORT_THANKS)
         );
 
-    public static void OpenMarketStorePage() => Runtime.Get<ILinkOpener>().Open("market://details?id=" + GetPackageId());
+    public static void OpenMarketStorePage() =>
+        Runtime.Get<ILinkOpener>().Open("market://details?id=" + GetPackageId());
 
-    public static void OpenTermsPrivacyHubPage() => OpenLegalPage("TermsPrivacyHubURL", "Terms of use / Privacy Policy");
+    public static void OpenTermsPrivacyHubPage() =>
+        OpenLegalPage("TermsPrivacyHubURL", "Terms of use / Privacy Policy");
 
     public static void OpenTermsPage() => OpenLegalPage("TermsURL", "Terms of use");
 
@@ -26,7 +31,9 @@ public sealed partial class Utils
     /// <summary>How every page opens in the in-app browser: under a bar in the edition's colour.</summary>
     public static BrowserDisplayOptions GetInAppBrowserDisplayOptions(string? customPageTitle = "")
     {
-        var title = string.IsNullOrEmpty(customPageTitle) ? RemoteConfig.GetString("InAppBrowserDefaultCustomPageTitle", "Pindrel") : customPageTitle;
+        var title = string.IsNullOrEmpty(customPageTitle)
+            ? RemoteConfig.GetString("InAppBrowserDefaultCustomPageTitle", "Pindrel")
+            : customPageTitle;
         var isAndroid = Runtime.Get<IDevice>().IsAndroid;
         return new BrowserDisplayOptions
         {
@@ -41,7 +48,12 @@ public sealed partial class Utils
     }
 
     private static void OpenLegalPage(string key, string title) =>
-        Runtime.Get<IInAppBrowser>().Open(RemoteConfig.GetString(key, Runtime.Get<BuildSettings>()["PrivacyPolicyURL"]), GetInAppBrowserDisplayOptions(title));
+        Runtime
+            .Get<IInAppBrowser>()
+            .Open(
+                RemoteConfig.GetString(key, Runtime.Get<BuildSettings>()["PrivacyPolicyURL"]),
+                GetInAppBrowserDisplayOptions(title)
+            );
 
     private static bool AskAboutApp(string? bundleID, Func<string, bool> ask)
     {

@@ -21,7 +21,8 @@ public sealed partial class Utils
     public static bool IsStatusBarActive(StatusBarConfig cfg)
     {
         var now = GetTimestamp();
-        return (cfg.startTs <= now && now <= cfg.endTs && SessionManager.GetUserAccountAge() <= cfg.maxAccountAgeSeconds)
-            || (cfg.forceShowWhenSteamDown && SteamDown);
+        return (
+                cfg.startTs <= now && now <= cfg.endTs && SessionManager.GetUserAccountAge() <= cfg.maxAccountAgeSeconds
+            ) || (cfg.forceShowWhenSteamDown && SteamDown);
     }
 }
