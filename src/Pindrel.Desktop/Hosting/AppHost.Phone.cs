@@ -1,3 +1,6 @@
+using Material.Icons;
+using Pindrel.Sandbox;
+
 namespace Pindrel.Desktop;
 
 public sealed partial class AppHost
@@ -12,5 +15,24 @@ public sealed partial class AppHost
         Runtime.Provide(new SimulatedPhone(Runtime, Window, m_Options, m_Services, memory));
         if (m_Options.Link is { } link)
             Phone.Links.Open(link);
+        if (Runtime.Find<SandboxControls>() is { } sandbox && m_Services.Time is ShiftedTime time)
+        {
+            Phone.Device.IsInternetReachable = !sandbox.IsOffline;
+            sandbox.MailReceived += ShowMail;
+            Window.OfferSidePanel(() => new SandboxPanel(Phone, sandbox, time, Window.ToggleSidePanel));
+        }
+    }
+
+    private void ShowMail(Mail mail)
+    {
+        Phone.Tray.Add(new Notice(MaterialIconKind.EmailOutline, mail.Subject, mail.Text, Open));
+
+        void Open()
+        {
+            if (mail.Link is { } link)
+                Phone.Links.Open(link);
+            else
+                new PhoneSheet(MaterialIconKind.EmailOutline, mail.Subject, mail.Text).Show();
+        }
     }
 }

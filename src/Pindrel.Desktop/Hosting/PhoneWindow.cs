@@ -1,3 +1,5 @@
+using Avalonia.Input;
+using Avalonia.Interactivity;
 using Avalonia.Media.Imaging;
 
 namespace Pindrel.Desktop;
@@ -8,6 +10,8 @@ public sealed class PhoneWindow : Window
     private const int IconSize = 128;
 
     private readonly Runtime m_Runtime;
+    private readonly Decorator m_Side = new() { Height = Units.Height, IsVisible = false };
+    private Func<Control>? m_CreateSidePanel;
 
     public PhoneWindow(Runtime runtime)
     {
@@ -17,9 +21,34 @@ public sealed class PhoneWindow : Window
         (MinWidth, MinHeight) = (Units.Width * 0.625, Units.Height * 0.625);
         WindowStartupLocation = WindowStartupLocation.CenterScreen;
         Background = Brush.Parse("#060712");
-        Content = new Viewbox { Child = runtime.Stage };
+        Content = new Viewbox { Child = new StackPanel { Orientation = Orientation.Horizontal, Children = { runtime.Stage, m_Side } } };
         runtime.Stage.ListenTo(this);
         runtime.QuitRequested += () => Dispatcher.Post(Close);
+    }
+
+    public bool IsSidePanelOpen => m_Side.IsVisible;
+
+    /// <summary>Lets F9 open a panel beside the stage. It is made when it is first opened.</summary>
+    public void OfferSidePanel(Func<Control> create)
+    {
+        m_CreateSidePanel = create;
+        AddHandler(KeyDownEvent, (_, e) =>
+        {
+            if (e.Key == Key.F9)
+                ToggleSidePanel();
+        }, RoutingStrategies.Tunnel);
+    }
+
+    /// <summary>The window grows or shrinks by the panel, so that the stage keeps its size.</summary>
+    public void ToggleSidePanel()
+    {
+        if ((m_Side.Child ??= m_CreateSidePanel?.Invoke()) is not { } panel)
+            return;
+
+        var widening = (Units.Width + panel.Width) / Units.Width;
+        m_Side.IsVisible = !m_Side.IsVisible;
+        if (WindowState == WindowState.Normal)
+            Width = Math.Round(ClientSize.Width * (m_Side.IsVisible ? widening : 1 / widening));
     }
 
     /// <summary>Gives a real window its icon, and makes it fit a display lower than the stage.</summary>

@@ -51,7 +51,11 @@ public sealed class SimulatedPhone
         Layer = runtime.Provide(runtime.Scenes.Keep(new PhoneLayer(Tray)));
         Layer.ZIndex = int.MaxValue;
         runtime.Input.BackInterceptor = Layer.TakeBack;
-        Device.SettingsRequested += () => new AppSettingsSheet(this).Show();
+        Device.SettingsRequested += () =>
+{
+if (Layer.Top is not AppSettingsSheet)
+new AppSettingsSheet(this).Show();
+};
 
         // The other program may never take the focus, so any touch of the window counts as coming back.
         window.Activated += (_, _) => Return();

@@ -30,6 +30,7 @@ public sealed partial class BrowserScreen : PhoneScreen
 
     protected override void OnUpdate()
     {
+        (m_PageBack.IsEnabled, m_PageForward.IsEnabled) = (Page.CanGoBack, Page.CanGoForward);
         if (IsLoading)
             m_Progress.SetPose(x: Time.Now * ProgressSpeed % (Units.Width + m_Progress.Width) - m_Progress.Width);
 
@@ -61,6 +62,5 @@ public sealed partial class BrowserScreen : PhoneScreen
             m_Title.Text = address.Host;
         m_Progress.IsVisible = isLoading;
         (m_Failure.IsVisible, m_FailureText.Text) = (error is not null, error);
-        (m_PageBack.IsEnabled, m_PageForward.IsEnabled) = (Page.CanGoBack, Page.CanGoForward);
     }
 }

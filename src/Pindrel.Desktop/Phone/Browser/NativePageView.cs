@@ -5,8 +5,14 @@ namespace Pindrel.Desktop;
 /// <summary>The system's web view. A page reaches the app by calling invokeCSharpAction(text).</summary>
 public sealed class NativePageView : PageView
 {
+    private const string BackKeyText = "pindrel:backKey";
+
+    // While a page has the keyboard, the window hears no keys.
+    private const string BackKeyScript = $"onkeydown = e => {{ if (e.key === 'Escape') invokeCSharpAction('{BackKeyText}'); }}; 0";
+
     private readonly NativeWebView m_View = new();
     private readonly Func<string, string> m_Resolve;
+private (bool CanGoBack, bool CanGoForward) m_History;
 
     private NativePageView(Func<string, string> resolve, string storage)
     {
@@ -15,8 +21,19 @@ public sealed class NativePageView : PageView
         m_View.EnvironmentRequested += (_, e) => KeepDataIn(storage, e);
         m_View.NavigationStarted += (_, e) => e.Cancel = !MayLoad(e.Request);
         m_View.NavigationCompleted += (_, e) =>
-            OnFinished(e.Request?.AbsoluteUri ?? "", e.IsSuccess ? null : "The page could not be loaded.");
-        m_View.WebMessageReceived += (_, e) => OnTextSent(e.Body ?? "");
+{
+OnFinished(e.Request?.AbsoluteUri ?? "", e.IsSuccess ? null : "The page could not be loaded.");
+ReadHistory();
+if (e.IsSuccess)
+_ = m_View.InvokeScript(BackKeyScript);
+};
+        m_View.WebMessageReceived += (_, e) =>
+{
+if (e.Body == BackKeyText)
+Runtime.Current.Post(Runtime.Current.Input.PressBack);
+else
+OnTextSent(e.Body ?? "");
+};
         m_View.NewWindowRequested += (_, e) =>
         {
             e.Handled = true;
@@ -25,9 +42,9 @@ public sealed class NativePageView : PageView
         };
     }
 
-    public override bool CanGoBack => m_View.CanGoBack;
+    public override bool CanGoBack => m_History.CanGoBack;
 
-    public override bool CanGoForward => m_View.CanGoForward;
+    public override bool CanGoForward => m_History.CanGoForward;
 
     /// <summary>Null, with the reason in the log, where the system has no web view.</summary>
     public static PageView? TryCreate(Func<string, string> resolve, string storage)
@@ -60,6 +77,17 @@ public sealed class NativePageView : PageView
             (gtk.BaseDataDirectory, gtk.BaseCacheDirectory) = (folder, Path.Combine(folder, "cache"));
         else if (environment is WindowsWebView2EnvironmentRequestedEventArgs windows)
             windows.UserDataFolder = folder;
+    }
+
+    private void ReadHistory()
+    {
+        // On Linux these wait for the web view's own thread, which may itself be waiting for the UI thread.
+        if (OperatingSystem.IsLinux())
+            Runtime.Current.RunInBackground(Read, history => m_History = history);
+        else
+            m_History = Read();
+
+        (bool, bool) Read() => (m_View.CanGoBack, m_View.CanGoForward);
     }
 
     private bool MayLoad(Uri? address)
