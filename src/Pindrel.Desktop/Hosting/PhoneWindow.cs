@@ -21,7 +21,10 @@ public sealed class PhoneWindow : Window
         (MinWidth, MinHeight) = (Units.Width * 0.625, Units.Height * 0.625);
         WindowStartupLocation = WindowStartupLocation.CenterScreen;
         Background = Brush.Parse("#060712");
-        Content = new Viewbox { Child = new StackPanel { Orientation = Orientation.Horizontal, Children = { runtime.Stage, m_Side } } };
+        Content = new Viewbox
+        {
+            Child = new StackPanel { Orientation = Orientation.Horizontal, Children = { runtime.Stage, m_Side } },
+        };
         runtime.Stage.ListenTo(this);
         runtime.QuitRequested += () => Dispatcher.Post(Close);
     }
@@ -32,11 +35,15 @@ public sealed class PhoneWindow : Window
     public void OfferSidePanel(Func<Control> create)
     {
         m_CreateSidePanel = create;
-        AddHandler(KeyDownEvent, (_, e) =>
-        {
-            if (e.Key == Key.F9)
-                ToggleSidePanel();
-        }, RoutingStrategies.Tunnel);
+        AddHandler(
+            KeyDownEvent,
+            (_, e) =>
+            {
+                if (e.Key == Key.F9)
+                    ToggleSidePanel();
+            },
+            RoutingStrategies.Tunnel
+        );
     }
 
     /// <summary>The window grows or shrinks by the panel, so that the stage keeps its size.</summary>

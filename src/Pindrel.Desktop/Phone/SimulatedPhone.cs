@@ -52,10 +52,10 @@ public sealed class SimulatedPhone
         Layer.ZIndex = int.MaxValue;
         runtime.Input.BackInterceptor = Layer.TakeBack;
         Device.SettingsRequested += () =>
-{
-if (Layer.Top is not AppSettingsSheet)
-new AppSettingsSheet(this).Show();
-};
+        {
+            if (Layer.Top is not AppSettingsSheet)
+                new AppSettingsSheet(this).Show();
+        };
 
         // The other program may never take the focus, so any touch of the window counts as coming back.
         window.Activated += (_, _) => Return();

@@ -8,11 +8,12 @@ public sealed class NativePageView : PageView
     private const string BackKeyText = "pindrel:backKey";
 
     // While a page has the keyboard, the window hears no keys.
-    private const string BackKeyScript = $"onkeydown = e => {{ if (e.key === 'Escape') invokeCSharpAction('{BackKeyText}'); }}; 0";
+    private const string BackKeyScript =
+        $"onkeydown = e => {{ if (e.key === 'Escape') invokeCSharpAction('{BackKeyText}'); }}; 0";
 
     private readonly NativeWebView m_View = new();
     private readonly Func<string, string> m_Resolve;
-private (bool CanGoBack, bool CanGoForward) m_History;
+    private (bool CanGoBack, bool CanGoForward) m_History;
 
     private NativePageView(Func<string, string> resolve, string storage)
     {
@@ -21,19 +22,19 @@ private (bool CanGoBack, bool CanGoForward) m_History;
         m_View.EnvironmentRequested += (_, e) => KeepDataIn(storage, e);
         m_View.NavigationStarted += (_, e) => e.Cancel = !MayLoad(e.Request);
         m_View.NavigationCompleted += (_, e) =>
-{
-OnFinished(e.Request?.AbsoluteUri ?? "", e.IsSuccess ? null : "The page could not be loaded.");
-ReadHistory();
-if (e.IsSuccess)
-_ = m_View.InvokeScript(BackKeyScript);
-};
+        {
+            OnFinished(e.Request?.AbsoluteUri ?? "", e.IsSuccess ? null : "The page could not be loaded.");
+            ReadHistory();
+            if (e.IsSuccess)
+                _ = m_View.InvokeScript(BackKeyScript);
+        };
         m_View.WebMessageReceived += (_, e) =>
-{
-if (e.Body == BackKeyText)
-Runtime.Current.Post(Runtime.Current.Input.PressBack);
-else
-OnTextSent(e.Body ?? "");
-};
+        {
+            if (e.Body == BackKeyText)
+                Runtime.Current.Post(Runtime.Current.Input.PressBack);
+            else
+                OnTextSent(e.Body ?? "");
+        };
         m_View.NewWindowRequested += (_, e) =>
         {
             e.Handled = true;

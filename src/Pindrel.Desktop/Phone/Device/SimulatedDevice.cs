@@ -26,7 +26,11 @@ public sealed class SimulatedDevice(DevicePlatform platform, Language language, 
     public float BatteryLevel => 1;
 
     /// <summary>The country of the SIM and of the mobile network.</summary>
-    public string Country { get; set => field = memory.Set(nameof(Country), value); } = memory.Get(nameof(Country), "US");
+    public string Country
+    {
+        get;
+        set => field = memory.Set(nameof(Country), value);
+    } = memory.Get(nameof(Country), "US");
 
     public string? SimCountryIso => this.IsAndroid ? Country : null;
 

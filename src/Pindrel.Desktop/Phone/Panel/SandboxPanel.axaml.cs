@@ -137,6 +137,8 @@ public sealed partial class SandboxPanel : UserControl
         if (!m_Sandbox.HasUser)
             return SignInFirst;
 
-        return m_Sandbox.IsAccountLocked ? "The account is locked: its next request is refused." : "The account is open again.";
+        return m_Sandbox.IsAccountLocked
+            ? "The account is locked: its next request is refused."
+            : "The account is open again.";
     }
 }
