@@ -25,6 +25,9 @@ public static class Bootstrap
             new Web(),
             new Analytics(),
             new AnalyticsClicksListener(),
+            new Functions(),
+            new Database(),
+            new RemoteConfig(),
             new Utils()
         );
     }

@@ -1,12 +1,9 @@
-using System.Text;
-using System.Text.RegularExpressions;
 using SkiaSharp;
-using Svg.Skia;
 
 namespace Pindrel.Engine;
 
 /// <summary>Turns a downloaded picture (its first frame, if it moves) into premultiplied BGRA pixels, on any thread.</summary>
-public sealed partial class PictureDecoder
+public sealed class PictureDecoder
 {
     // A small file can claim a size that would take all memory.
     private const long MaxPixelCount = 8192 * 8192;
@@ -25,8 +22,8 @@ public sealed partial class PictureDecoder
     public SKBitmap Decode(byte[] bytes)
     {
         using var data = SKData.CreateCopy(bytes);
-        using var codec = SKCodec.Create(data);
-        var pixels = codec is null ? DecodeVector(Encoding.UTF8.GetString(bytes)) : DecodeRaster(codec);
+        using var codec = SKCodec.Create(data) ?? throw new InvalidDataException("The bytes are not a picture.");
+        var pixels = ReadPixels(codec);
         pixels.SetImmutable();
         return pixels;
     }
@@ -39,14 +36,7 @@ public sealed partial class PictureDecoder
                 pixel.Item == ((FailureImage >> (63 - pixel.Index) & 1) == 1 ? SKColors.Red : SKColors.White)
             );
 
-    /// <summary>What would have the SVG reader open a file or an address: anything but a reference to "#id".</summary>
-    [GeneratedRegex(
-        """<!DOCTYPE|<\?xml-stylesheet|@import|href\s*=\s*["'](?!#)|url\((?>[\s"']*)(?!#)""",
-        RegexOptions.IgnoreCase
-    )]
-    private static partial Regex OutsideReference();
-
-    private SKBitmap DecodeRaster(SKCodec codec)
+    private SKBitmap ReadPixels(SKCodec codec)
     {
         if (
             (codec.EncodedFormat == SKEncodedImageFormat.Webp && !AcceptsWebp)
@@ -77,17 +67,5 @@ public sealed partial class PictureDecoder
             );
             return pixels.Resize(smaller, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
         }
-    }
-
-    private SKBitmap DecodeVector(string text)
-    {
-        if (!text.Contains("<svg") || OutsideReference().IsMatch(text))
-            throw new InvalidDataException("The bytes are not a self-contained picture.");
-
-        using var svg = new SKSvg();
-        if (svg.FromSvg(text.TrimStart('\uFEFF')) is not { CullRect: { Width: > 0, Height: > 0 } bounds } picture)
-            throw new InvalidDataException("The picture is empty.");
-
-        return picture.ToPixels(MaxSize > 0 ? MaxSize : (int)Math.Ceiling(Math.Max(bounds.Width, bounds.Height)));
     }
 }

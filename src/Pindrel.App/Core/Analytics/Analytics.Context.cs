@@ -87,7 +87,12 @@ public sealed partial class Analytics
         FindReportData(reportObject)?.AddTo(values);
         if (values.Remove(ContextKey, out context))
         {
-            foreach (var (position, part) in Clean(context).Split('/').Distinct().Index())
+            foreach (
+                var (position, part) in Clean(context)
+                    .Split('/', StringSplitOptions.RemoveEmptyEntries)
+                    .Distinct()
+                    .Index()
+            )
                 values.TryAdd($"{ContextKey}_{position}", part);
         }
 

@@ -8,7 +8,11 @@ public sealed partial class Utils : Service
     /// <summary>The edition, read once from the resource path of the first scene.</summary>
     public static AppVariant GetAppVariant() => Runtime.State<Edition>().Variant;
 
-    protected override void OnCreate() => Log.Info($"[Utils] App running in {GetAppVariant()} variant.");
+    protected override void OnCreate()
+    {
+        Log.Info($"[Utils] App running in {GetAppVariant()} variant.");
+        FetchConfig();
+    }
 
     private sealed class Edition
     {
