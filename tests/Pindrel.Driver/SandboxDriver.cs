@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Newtonsoft.Json.Linq;
 
 namespace Pindrel.Driver;
@@ -8,19 +9,24 @@ public sealed class SandboxDriver
     /// <summary>Rendering is the slowest thing the sandbox does, so all runs of a process share the results.</summary>
     private static readonly PictureCache Pictures = new();
 
+    /// <summary>The demo content of each seed, planted once in a process.</summary>
+    private static readonly ConcurrentDictionary<int, SandboxServer> Planted = new();
+
     private readonly AppDriver m_App;
     private DriverOptions? m_Applied;
 
     internal SandboxDriver(AppDriver app)
     {
         m_App = app;
-        Server = new SandboxServer(
-            new SandboxOptions(app.Clock, fault => app.Log.Write(LogLevel.Error, $"[Sandbox] {fault}"))
-            {
-                Seed = app.Options.Seed,
-                Pictures = Pictures,
-            }
-        );
+        Server = Planted
+            .GetOrAdd(app.Options.Seed, Plant)
+            .Copy(
+                new SandboxOptions(app.Clock, fault => app.Log.Write(LogLevel.Error, $"[Sandbox] {fault}"))
+                {
+                    Seed = app.Options.Seed,
+                    Pictures = Pictures,
+                }
+            );
         Server.FunctionCalled += Calls.Add;
         Server.AccountCreated += user => user.Update("", app.Options.UserData ?? new { });
     }
@@ -97,6 +103,9 @@ public sealed class SandboxDriver
         m_Applied = options;
         return Server;
     }
+
+    private static SandboxServer Plant(int seed) =>
+        new(new SandboxOptions(new ManualTime(), fault => throw fault) { Seed = seed });
 
     private string Expand(string path) => path.Contains("{uid}") ? path.Replace("{uid}", UserId) : path;
 }

@@ -47,6 +47,7 @@ public sealed partial class AppHost : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
+        DisposeBackend();
         m_Journals.ForEach(journal => journal.Dispose());
     }
 }

@@ -13,9 +13,11 @@ public sealed partial class SandboxServer : IDisposable
 
     /// <exception cref="SandboxException">The data file is damaged or in use.</exception>
     public SandboxServer(SandboxOptions options)
+        : this(options, []) { }
+
+    private SandboxServer(SandboxOptions options, JObject root)
     {
         (Options, Time) = (options, options.Time);
-        var root = new JObject();
         m_File = options.File is null ? null : TreeFile.Open(options.File, root);
         m_Tree = new Tree(root);
         PlantSeeds();
@@ -50,6 +52,13 @@ public sealed partial class SandboxServer : IDisposable
 
     public void Change(Action<World> work, Edition edition = default) =>
         Transact(nameof(Change), edition, Returning(work));
+
+    /// <summary>A sandbox in memory that starts from this one's state, which is quicker than planting the seeds anew.</summary>
+    public SandboxServer Copy(SandboxOptions options)
+    {
+        lock (m_Gate)
+            return new(options with { File = null }, (JObject)m_Tree.Find([])!.DeepClone()) { m_LastId = m_LastId };
+    }
 
     /// <summary>Lets time pass for the features: at most once a second, and before every request.</summary>
     public void Tick()

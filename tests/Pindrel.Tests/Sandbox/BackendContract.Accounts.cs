@@ -133,8 +133,17 @@ public abstract partial class BackendContract(bool overHttp) : IDisposable
 
         int Remove(string uid, string? bearer)
         {
-            var envelope = JObject.FromObject(new { name = "removeAccount", auth = new { uid }, data = new { } });
-            return Rig.Await<HttpAnswer>(done => client.PostJson(World.Url("/proxy"), $"{envelope}", bearer, done)).Status;
+            var envelope = JObject.FromObject(
+                new
+                {
+                    name = "removeAccount",
+                    auth = new { uid },
+                    data = new { },
+                }
+            );
+            return Rig.Await<HttpAnswer>(done =>
+                client.PostJson(World.Url("/proxy"), $"{envelope}", bearer, done)
+            ).Status;
         }
     }
 
@@ -191,7 +200,9 @@ public abstract partial class BackendContract(bool overHttp) : IDisposable
         Rig.Await<Result<AuthUser>>(done => client.Auth.LinkWithCredential(credential, done));
 
     private Result<AuthUser> SignIn(Credential credential) =>
-        Rig.Await<Result<AuthUser>>(done => Rig.Connect($"{Guid.NewGuid()}").Auth.SignInWithCredential(credential, done));
+        Rig.Await<Result<AuthUser>>(done =>
+            Rig.Connect($"{Guid.NewGuid()}").Auth.SignInWithCredential(credential, done)
+        );
 
     private Result<AuthUser> SignUp(string email, string password) =>
         Rig.Await<Result<AuthUser>>(done =>

@@ -9,7 +9,8 @@ public abstract partial class BackendContract
     {
         var client = Rig.Guest();
         var path = $"{Home(client)}/userManaged";
-        const string first = """{"b": {"x": 1}, "10": [1], "9": "2026-01-02T03:04:05Z", "B": 0, "c": 1, "e": {"f": []}}""";
+        const string first =
+            """{"b": {"x": 1}, "10": [1], "9": "2026-01-02T03:04:05Z", "B": 0, "c": 1, "e": {"f": []}}""";
 
         client.Database.Set(path, WireJson.Parse(first));
         client.Database.Update(path, JObject.Parse("""{"b": {"y": 2}, "c": null}"""));

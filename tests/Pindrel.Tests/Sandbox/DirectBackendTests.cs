@@ -26,7 +26,18 @@ public sealed class DirectBackendTests() : BackendContract(overHttp: false)
     {
         using (var server = Rig.Open("other.db"))
         {
-            server.Change(world => world.Tree.Set("A", new { b = new { c = 1 }, b0 = 1.5, d = 2, e = new[] { "x" } }));
+            server.Change(world =>
+                world.Tree.Set(
+                    "A",
+                    new
+                    {
+                        b = new { c = 1 },
+                        b0 = 1.5,
+                        d = 2,
+                        e = new[] { "x" },
+                    }
+                )
+            );
             server.Change(world => world.Tree.Set("A/b", "flat"));
             server.Change(world => world.Tree.Set("A/d/deep", true));
             server.Change(world => world.Tree.Remove("TrustPilotData"));

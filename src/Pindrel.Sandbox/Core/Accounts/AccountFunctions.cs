@@ -2,6 +2,7 @@ namespace Pindrel.Sandbox;
 
 internal static class AccountFunctions
 {
+    private const string Links = "Private/MagicLinks";
     private const int LinkSeconds = 3600;
 
     [Function("createMagicLink", SignedOut = true)]
@@ -9,6 +10,12 @@ internal static class AccountFunctions
     {
         var email = call.Args.Text("email");
         call.Require(Identity.IsEmail(email), "MAGIC_LINK_EMAIL_WRONG");
+
+        foreach (var (key, link) in call.Tree.Children(Links))
+        {
+            if (link.ToObject<MagicLink>()!.ExpiresAt <= call.Now)
+                call.Tree.Remove($"{Links}/{key}");
+        }
 
         var code = Secrets.NewToken();
         call.Tree.Set(PathOf(code), new MagicLink(email, call.Now + LinkSeconds));
@@ -52,7 +59,7 @@ internal static class AccountFunctions
             )
         );
 
-    private static string PathOf(string code) => $"Private/MagicLinks/{Secrets.Digest(code)}";
+    private static string PathOf(string code) => $"{Links}/{Secrets.Digest(code)}";
 
     private sealed record MagicLink(string Email, int ExpiresAt);
 }
