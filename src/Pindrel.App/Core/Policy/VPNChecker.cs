@@ -2,9 +2,6 @@ namespace Pindrel.App.Core;
 
 public static class VPNChecker
 {
-    public static bool IsVpnActive()
-    {
-        NotBuilt.Yet(quietly: true);
-        return false;
-    }
+    /// <summary>Whether the device runs a VPN; never for a user whom the backend allows one.</summary>
+    public static bool IsVpnActive() => SessionManager.Data?.allowVPN != true && Runtime.Get<IDevice>().IsVpnActive;
 }

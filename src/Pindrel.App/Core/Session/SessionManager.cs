@@ -6,8 +6,8 @@ public sealed partial class SessionManager : Service
     public const string PREFS_LOGIN_TAG = "LOGIN_TAG";
     public const string MagicLinkEmailPrefsKey = "MAGIC_LINK_EMAIL";
 
-    private AuthUser? m_User = null;
-    private UserNode? m_UserNode = null;
+    private AuthUser? m_User;
+    private UserNode? m_UserNode;
 
     /// <summary>The record's server part, once it has arrived.</summary>
     public static UserNode.Data? Data => GetUserNode()?.data;
@@ -16,6 +16,8 @@ public sealed partial class SessionManager : Service
     public static UserNode.UserManaged? UserManaged => GetUserNode()?.userManaged;
 
     private static SessionManager? instance => Runtime.Find<SessionManager>();
+
+    private static IAuth Auth => Runtime.Get<IAuth>();
 
     private static IPreferences Preferences => Runtime.Get<IPreferences>();
 
@@ -42,35 +44,34 @@ public sealed partial class SessionManager : Service
 
     public static bool IsGuest() => GetUserInfo() is null && GetUserNode() is not null;
 
-    public static int GetUserAccountAge()
+    /// <summary>In seconds; 0 without a record.</summary>
+    public static int GetUserAccountAge() => Data is { } data ? Utils.GetTimestamp() - data.registrationTs : 0;
+
+    protected override void OnCreate()
     {
-        NotBuilt.Yet(quietly: true);
-        return 0;
+        LogStep("Initialized");
+        Auth.StateChanged += OnAuthStateChanged;
+        Runtime.Current.PauseChanged += OnPauseChanged;
+        Runtime.Current.Quitting += SaveIfWaiting;
+        InitProviders();
+
+        // Silent until the user's own settings are known.
+        Audio.Volume = 0;
+        Vibration.SetVibrationOn(false);
+
+        if (IsLoggedIn())
+        {
+            m_AutoLoginTimer = Time.SinceSceneLoad;
+            AutoSignIn();
+        }
+        else if (!Utils.IsTutorialCompleted())
+        {
+            WaitForRemoteConfig(OpenIntroTutorial, TutorialTask);
+        }
     }
 
-    public static void SaveUserNode() => NotBuilt.Yet(quietly: true);
+    protected override void OnDestroy() => Auth.StateChanged -= OnAuthStateChanged;
 
-    public static void SetupUserData() => NotBuilt.Yet(quietly: true);
-
-    public static void ReloadApp(bool withLogout) => NotBuilt.Yet();
-
-    public static void LoginAnonymous() => NotBuilt.Yet();
-
-    public static void LoginFB() => NotBuilt.Yet();
-
-    public static void LoginGoogle() => NotBuilt.Yet();
-
-    public static void LoginApple() => NotBuilt.Yet();
-
-    public static void LoginEmail() => NotBuilt.Yet();
-
-    public static void LoginSteam() => NotBuilt.Yet();
-
-    public static void LoginEmailCallback(string email, string password) => NotBuilt.Yet();
-
-    public static void LinkCredential(Credential credential) => NotBuilt.Yet();
-
-    public static void LogOut() => NotBuilt.Yet();
-
-    public static void LogOutProviders() => NotBuilt.Yet();
+    private static void LogStep(string step, string ending = "") =>
+        Log.Info($"[SessionManager] {step} at {Time.Realtime:0.00}{ending}");
 }

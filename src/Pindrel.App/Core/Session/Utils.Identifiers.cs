@@ -4,7 +4,7 @@ public sealed partial class Utils
 {
     private string m_SessionId = "";
 
-    public static string AppVersion => Runtime.Get<BuildSettings>()["AppVersion"];
+    public static string AppVersion => Runtime.Get<IDevice>().AppVersion;
 
     /// <summary>Sixteen characters, made on first use and kept until the app reloads.</summary>
     public static string GetSessionId()
@@ -12,7 +12,8 @@ public sealed partial class Utils
         var utils = Runtime.Get<Utils>();
         if (utils.m_SessionId.Length == 0)
         {
-            var origin = $"{GetPackageId()}{AppVersion}{Time.LocalNow.Ticks}";
+            var device = Runtime.Get<IDevice>();
+var origin = $"{GetPackageId()}{AppVersion}{device.Model}{device.OperatingSystem}{device.UniqueId}{Time.LocalNow.Ticks}";
             utils.m_SessionId = SHA256(origin)[..8] + GenerateRandomString(8);
         }
 

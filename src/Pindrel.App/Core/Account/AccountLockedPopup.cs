@@ -1,6 +1,0 @@
-namespace Pindrel.App.Core;
-
-public static class AccountLockedPopup
-{
-    public static void Setup() => NotBuilt.Yet();
-}

@@ -1,8 +1,0 @@
-namespace Pindrel.App.Core;
-
-public static class MagicLinkSentPopup
-{
-    public static void Setup(string email) => NotBuilt.Yet();
-
-    public static void Hide() => NotBuilt.Yet();
-}

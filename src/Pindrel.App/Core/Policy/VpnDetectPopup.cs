@@ -1,8 +1,0 @@
-namespace Pindrel.App.Core;
-
-public static class VpnDetectPopup
-{
-    public static void Show() => NotBuilt.Yet();
-
-    public static void Hide() => NotBuilt.Yet();
-}
