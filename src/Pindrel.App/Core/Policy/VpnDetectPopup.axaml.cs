@@ -4,7 +4,13 @@ namespace Pindrel.App.Core;
 [InLayer(Layers.Overlays, Order = OverlayOrder.Viewer + 1)]
 public sealed partial class VpnDetectPopup : Overlay
 {
-    public VpnDetectPopup() => InitializeComponent();
+    public VpnDetectPopup()
+{
+InitializeComponent();
+
+// As the exit button, it is also what the back key presses.
+m_CloseButton.Name = Dialog.CloseButtonName;
+}
 
     private static VpnDetectPopup? instance => Runtime.Find<VpnDetectPopup>();
 
