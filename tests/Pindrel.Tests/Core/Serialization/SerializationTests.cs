@@ -56,7 +56,7 @@ public sealed class SerializationTests
     [Fact]
     public void DecryptionReadsOtherWritersAndRefusesDamage()
     {
-        Assert.Equal("hello", Utils.DecryptAES("AAAAAAAAAAAAAAAAAAAAAA==", Key));
+        Assert.Equal("hello", Utils.DecryptAES("AAAAAAAAAAAAAAAAAAAAACvqTdNKKki9Ds+Xa2H5gUI=", Key));
         Assert.Equal("", Utils.DecryptAES(Convert.ToBase64String(new byte[10]), Key));
         Assert.Throws<FormatException>(() => Utils.DecryptAES("?", Key));
         Assert.ThrowsAny<CryptographicException>(() => Utils.DecryptAES(Convert.ToBase64String(new byte[21]), Key));
