@@ -31,8 +31,8 @@ public sealed partial class AppDriver
     public void AnswerSheet(string choice)
     {
         var sheet = WaitFor<PhoneSheet>(shown => shown == Phone.Layer.Top);
-        var label = All<Button>(sheet).SelectMany(All<TextBlock>).FirstOrDefault(text => TextOf(text) == choice);
         Step(0.25);
+        var label = All<Button>(sheet).SelectMany(All<TextBlock>).FirstOrDefault(text => TextOf(text) == choice);
         Click(label ?? throw Failure($"The sheet offers no \"{choice}\"."));
         Frame();
     }

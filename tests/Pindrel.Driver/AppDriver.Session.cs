@@ -23,7 +23,8 @@ public sealed partial class AppDriver
     }
 
     /// <summary>Like <see cref="StartSignedIn"/>, but it returns after the first frame, for tests of the start-up.</summary>
-    public static AppDriver StartRemembered(DriverOptions? options = null) => new(options ?? new DriverOptions(), signedIn: true);
+    public static AppDriver StartRemembered(DriverOptions? options = null) =>
+        new(options ?? new DriverOptions(), signedIn: true);
 
     /// <summary>Closes the window, starts again and waits on the home tab.</summary>
     public void RestartSignedIn(DriverOptions? options = null)
@@ -35,7 +36,11 @@ public sealed partial class AppDriver
     /// <summary>Waits until the start-up has ended on the main scene and its loading overlay has gone.</summary>
     public void WaitUntilReady()
     {
-        for (var waited = 0.0; m_Host.Runtime.Scenes.Active is not MainScene || InfiniteLoading.IsVisible(); waited += LongFrameSeconds)
+        for (
+            var waited = 0.0;
+            m_Host.Runtime.Scenes.Active is not MainScene || InfiniteLoading.IsVisible();
+            waited += LongFrameSeconds
+        )
         {
             if (waited > 30)
                 throw Failure("The app did not reach its main scene.");

@@ -16,9 +16,10 @@ public sealed partial class AppDriver : IDisposable
     private AppHost m_Host;
     private bool m_HasFailed;
 
-    private AppDriver(DriverOptions options)
+    private AppDriver(DriverOptions options, bool signedIn = false)
     {
         Options = options;
+        PrepareFirstStart(signedIn);
         Open();
     }
 
@@ -38,7 +39,7 @@ public sealed partial class AppDriver : IDisposable
 
     public Stage Stage => m_Host.Runtime.Stage;
 
-    /// <summary>Starts the app as after its installation.</summary>
+    /// <summary>Starts the app on the sign-in screen; for a <see cref="DriverOptions.Newcomer"/>, as after its installation.</summary>
     public static AppDriver Start(DriverOptions? options = null) => new(options ?? new DriverOptions());
 
     /// <summary>Closes the window and starts again on the same data folder.</summary>

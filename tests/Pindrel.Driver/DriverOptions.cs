@@ -26,6 +26,15 @@ public sealed record DriverOptions
     /// <summary>Fields for the data of every new account: <c>new { coins = 10 }</c>.</summary>
     public object? UserData { get; init; }
 
-    /// <summary>Prepares the sandbox before the app starts. A restart does not repeat it.</summary>
+    /// <summary>Fields for the userManaged of every new account: <c>new { sessionCount = 3 }</c>.</summary>
+    public object? UserManaged { get; init; }
+
+    /// <summary>Has <see cref="AppDriver.StartSignedIn"/> start for a guest.</summary>
+    public bool Guest { get; init; }
+
+    /// <summary>Leaves in the intro and every start-up prompt, which a <see cref="QuietRule"/> else keeps away.</summary>
+    public bool Newcomer { get; init; }
+
+    /// <summary>Prepares the sandbox before the app starts, when a signed-in user already exists. A restart does not repeat it.</summary>
     public Action<SandboxDriver>? Arrange { get; init; }
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Text;
 using Newtonsoft.Json.Linq;
 
 namespace Pindrel.Driver;
@@ -14,6 +15,7 @@ public sealed class SandboxDriver
 
     private readonly AppDriver m_App;
     private DriverOptions? m_Applied;
+    private string? m_PreparedUserId;
 
     internal SandboxDriver(AppDriver app)
     {
@@ -28,7 +30,7 @@ public sealed class SandboxDriver
                 }
             );
         Server.FunctionCalled += Calls.Add;
-        Server.AccountCreated += user => user.Update("", app.Options.UserData ?? new { });
+        Server.AccountCreated += FillAccount;
     }
 
     public SandboxServer Server { get; }
@@ -52,7 +54,7 @@ public sealed class SandboxDriver
         set => SetData("coins", value);
     }
 
-    private static string? SignedInId => Runtime.Find<IAuth>()?.CurrentUser?.UserId;
+    private string? SignedInId => Runtime.Find<IAuth>() is { } auth ? auth.CurrentUser?.UserId : m_PreparedUserId;
 
     private Edition Edition => Enum.Parse<Edition>($"{m_App.Options.Edition}");
 
@@ -96,8 +98,7 @@ public sealed class SandboxDriver
     /// <summary>Takes on the options of a run that is about to start.</summary>
     internal SandboxServer Prepare(DriverOptions options)
     {
-        Server.RemoteConfigOverrides = JObject.FromObject(options.RemoteConfig ?? new { });
-        Server.ServerConfigOverrides = JObject.FromObject(options.ServerConfig ?? new { });
+        Configure(options);
         if (options.Arrange != m_Applied?.Arrange)
             options.Arrange?.Invoke(this);
         m_Applied = options;
@@ -106,6 +107,34 @@ public sealed class SandboxDriver
 
     private static SandboxServer Plant(int seed) =>
         new(new SandboxOptions(new ManualTime(), fault => throw fault) { Seed = seed });
+
+    /// <summary>Makes the account of a run that starts signed in, and returns its session as the app stores it.</summary>
+    internal byte[] SignIn(DriverOptions options)
+    {
+        Configure(options);
+        var identity = new SimulatedIdentity(ProviderIds.Google, "google-alex", "Alex Rivera", "alex.rivera@google.example");
+        var request = new WireRequest("POST", World.Url(options.Guest ? Protocol.SignInAnonymously : Protocol.SignIn))
+        {
+            Body = Json.Write(new { providerId = identity.ProviderId, idToken = identity.ToToken() }),
+        };
+        request.Headers[Protocol.EditionHeader] = $"{options.Edition}";
+        var session = DirectTransport.Exchange(Server, request).Body;
+        m_PreparedUserId = (string?)JObject.Parse(Encoding.UTF8.GetString(session)).SelectToken("user.userId");
+        return session;
+    }
+
+    private void Configure(DriverOptions options)
+    {
+        Server.RemoteConfigOverrides = QuietRule.Combine(options, rule => rule.RemoteConfig, options.RemoteConfig);
+        Server.ServerConfigOverrides = QuietRule.Combine(options, rule => rule.ServerConfig, options.ServerConfig);
+    }
+
+    private void FillAccount(SandboxUser user)
+    {
+        var options = m_App.Options;
+        user.Update("", QuietRule.Combine(options, rule => rule.UserData, options.UserData));
+        user.World.Tree.Update($"Users/{user.Id}/userManaged", QuietRule.Combine(options, rule => rule.UserManaged, options.UserManaged));
+    }
 
     private string Expand(string path) => path.Contains("{uid}") ? path.Replace("{uid}", UserId) : path;
 }

@@ -19,7 +19,9 @@ public sealed partial class AccountLockedPopup : PopupController
     private static void SendMailButton()
     {
         var address = RemoteConfig.GetString("SupportEmail", Runtime.Get<BuildSettings>()["SupportEmail"]);
-        var subject = Utils.EscapeURL($"[{SessionManager.GetUserID()}] My account has been locked and this is an error.");
+        var subject = Utils.EscapeURL(
+            $"[{SessionManager.GetUserID()}] My account has been locked and this is an error."
+        );
         var body = Utils.EscapeURL("Your explanation: ");
         Runtime.Get<ILinkOpener>().Open($"mailto:{address}?subject={subject}&body={body}");
     }

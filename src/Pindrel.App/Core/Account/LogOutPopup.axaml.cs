@@ -24,15 +24,10 @@ public sealed partial class LogOutPopup : Overlay
     private void LogOut()
     {
         InfiniteLoading.Show();
-        FadeOut(() =>
-            Utils.DelayedTask(
-                1,
-                () =>
-                {
-                    InfiniteLoading.Hide();
-                    SessionManager.LogOut();
-                }
-            )
-        );
+        FadeOut(() => Utils.DelayedTask(1, () =>
+            {
+                InfiniteLoading.Hide();
+                SessionManager.LogOut();
+            }));
     }
 }

@@ -5,15 +5,11 @@ namespace Pindrel.App.Core;
 public abstract class OverlaySheet : PopupController
 {
     /// <summary>Fills the popup and slides it in, in the next frame.</summary>
-    protected void Open(Action fill) =>
-        Utils.DelayedTask(
-            Time.Delta,
-            () =>
-            {
-                fill();
-                IsVisible = IsOpened = true;
-            }
-        );
+    protected void Open(Action fill) => Utils.DelayedTask(Time.Delta, () =>
+        {
+            fill();
+            IsVisible = IsOpened = true;
+        });
 
     protected override void OnPropertyChanged(AvaloniaPropertyChangedEventArgs change)
     {

@@ -24,7 +24,10 @@ public sealed partial class RemoveAccountPopup : PopupController
     /// <summary>The backend needs a fresh code to revoke an Apple sign-in; without one it decides for itself.</summary>
     private static void Reauthorize()
     {
-        if (SessionManager.Data?.identities.Contains(ProviderIds.Apple) == true && AppleSignIn.GetManager() is { } apple)
+        if (
+            SessionManager.Data?.identities.Contains(ProviderIds.Apple) == true
+            && AppleSignIn.GetManager() is { } apple
+        )
             apple.QuickLogin(result => RemoveAccountCall(result.Value?.AuthorizationCode ?? ""));
         else
             RemoveAccountCall("");
@@ -33,23 +36,22 @@ public sealed partial class RemoveAccountPopup : PopupController
     private static void RemoveAccountCall(string authCode)
     {
         InfiniteLoading.Show();
-        Functions.Call(
-            "removeAccount",
-            new() { ["authCode"] = authCode },
-            (code, _) =>
+        Functions.Call("removeAccount", new() { ["authCode"] = authCode }, (code, _) =>
+        {
+            InfiniteLoading.Hide();
+            if (code == Functions.Code.FAULTED)
             {
-                InfiniteLoading.Hide();
-                if (code == Functions.Code.FAULTED)
-                {
-                    ConnectionErrorPopup.Show(() => RemoveAccountCall(authCode));
-                }
-                else if (code == Functions.Code.SUCCESS)
-                {
-                    // Said on the sign-in screen, since the reload on the way there hides every toast.
-                    Routine.When(() => Runtime.Current.Scenes.Active is LoginScene, () => InfoToast.Show(TTag.REMOVE_ACCOUNT_SUCCESS));
-                    SessionManager.LogOut();
-                }
+                ConnectionErrorPopup.Show(() => RemoveAccountCall(authCode));
             }
-        );
+            else if (code == Functions.Code.SUCCESS)
+            {
+                // Said on the sign-in screen, since the reload on the way there hides every toast.
+                Routine.When(
+                    () => Runtime.Current.Scenes.Active is LoginScene,
+                    () => InfoToast.Show(TTag.REMOVE_ACCOUNT_SUCCESS)
+                );
+                SessionManager.LogOut();
+            }
+        });
     }
 }

@@ -5,12 +5,12 @@ namespace Pindrel.App.Core;
 public sealed partial class VpnDetectPopup : Overlay
 {
     public VpnDetectPopup()
-{
-InitializeComponent();
+    {
+        InitializeComponent();
 
-// As the exit button, it is also what the back key presses.
-m_CloseButton.Name = Dialog.CloseButtonName;
-}
+        // As the exit button, it is also what the back key presses.
+        m_CloseButton.Name = Dialog.CloseButtonName;
+    }
 
     private static VpnDetectPopup? instance => Runtime.Find<VpnDetectPopup>();
 

@@ -11,5 +11,8 @@ public sealed partial class MaintenancePopup : PopupController
     }
 
     protected override void OnEnable() =>
-        Loc.SetTag(m_Info, Utils.GetAppVariant() == AppVariant.Roblox ? TTag.MAINTENANCE_INFO_ROBLOX : TTag.MAINTENANCE_INFO);
+        Loc.SetTag(
+            m_Info,
+            Utils.GetAppVariant() == AppVariant.Roblox ? TTag.MAINTENANCE_INFO_ROBLOX : TTag.MAINTENANCE_INFO
+        );
 }

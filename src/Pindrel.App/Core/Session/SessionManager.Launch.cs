@@ -14,17 +14,12 @@ public sealed partial class SessionManager
     private void FetchServerConfig()
     {
         LogStep("Got rc");
-        Utils.FetchConfig(
-            Outcome(
-                PassGates,
-                () =>
-                {
-                    OfferToLaunchAgain();
-                    m_GetConfigFaultedCount++;
-                    OpenHelpPageIfDue();
-                }
-            )
-        );
+        Utils.FetchConfig(Outcome(PassGates, () =>
+            {
+                OfferToLaunchAgain();
+                m_GetConfigFaultedCount++;
+                OpenHelpPageIfDue();
+            }));
     }
 
     private Action<bool> Outcome(Action onSuccess, Action onFailure)
@@ -82,7 +77,8 @@ public sealed partial class SessionManager
         }
     }
 
-    private void WhenNoPopupIsOpen(Action action) => Utils.DelayedTask(() => !PopupSwitch.IsAnyOpened(), InThisPass(action));
+    private void WhenNoPopupIsOpen(Action action) =>
+        Utils.DelayedTask(() => !PopupSwitch.IsAnyOpened(), InThisPass(action));
 
     private void ReachReadyPoint()
     {

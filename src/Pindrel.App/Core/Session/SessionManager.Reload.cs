@@ -82,7 +82,12 @@ public sealed partial class SessionManager
 
     private void OnPauseChanged(bool paused)
     {
-        if (!IsLoggedIn() || !RemoteConfig.IsReady() || !Utils.IsConfigReady() || Runtime.Current.Scenes.Active is LoginScene)
+        if (
+            !IsLoggedIn()
+            || !RemoteConfig.IsReady()
+            || !Utils.IsConfigReady()
+            || Runtime.Current.Scenes.Active is LoginScene
+        )
             return;
 
         if (paused)

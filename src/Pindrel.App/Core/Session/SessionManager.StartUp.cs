@@ -127,21 +127,20 @@ public sealed partial class SessionManager
         // The wait for the record keeps running meanwhile, so that its retry box comes up in time.
         var readAgain = InThisPass(ReadRecord);
 
-        Database.SubscribeNodeValue(InstanceId, NodeOf(uid, "data"), change => HandleUserNodeDataChanged(record, change));
-        ReadUserManaged(
-            uid,
-            userManaged =>
-            {
-                if (userManaged is null)
-                {
-                    Utils.DelayedTask(RereadSeconds, readAgain);
-                    return;
-                }
-
-                record.userManaged = userManaged;
-                Utils.DelayedTask(() => record.data is not null, complete);
-            }
+        Database.SubscribeNodeValue(InstanceId, NodeOf(uid, "data"), change =>
+            HandleUserNodeDataChanged(record, change)
         );
+        ReadUserManaged(uid, userManaged =>
+        {
+            if (userManaged is null)
+            {
+                Utils.DelayedTask(RereadSeconds, readAgain);
+                return;
+            }
+
+            record.userManaged = userManaged;
+            Utils.DelayedTask(() => record.data is not null, complete);
+        });
     }
 
     /// <summary>Answers with the local copy when it is not older than the database's, and with null on failure.</summary>
@@ -154,29 +153,22 @@ public sealed partial class SessionManager
         }
 
         LogStep("Decrypted userManagedSerialCache");
-        Database.GetOnce(
-            NodeOf(uid, "userManaged/saveTs"),
-            (read, text) =>
-            {
-                LogStep("Got Users/ID/userManaged/saveTs");
-                if (read && int.TryParse(text, out var saveTs) && saveTs > 0 && copy.saveTs >= saveTs)
-                    Answer(copy, " (cached)");
-                else
-                    ReadOnline();
-            }
-        );
+        Database.GetOnce(NodeOf(uid, "userManaged/saveTs"), (read, text) =>
+        {
+            LogStep("Got Users/ID/userManaged/saveTs");
+            if (read && int.TryParse(text, out var saveTs) && saveTs > 0 && copy.saveTs >= saveTs)
+                Answer(copy, " (cached)");
+            else
+                ReadOnline();
+        });
 
-        void ReadOnline() =>
-            Database.GetOnce(
-                NodeOf(uid, "userManaged"),
-                (read, json) =>
-                {
-                    if (read)
-                        Answer(Json.Parse<UserNode.UserManaged>(json) ?? new(), " (online)");
-                    else
-                        done(null);
-                }
-            );
+        void ReadOnline() => Database.GetOnce(NodeOf(uid, "userManaged"), (read, json) =>
+            {
+                if (read)
+                    Answer(Json.Parse<UserNode.UserManaged>(json) ?? new(), " (online)");
+                else
+                    done(null);
+            });
 
         void Answer(UserNode.UserManaged userManaged, string source)
         {

@@ -18,7 +18,11 @@ public sealed partial class Utils
         if (Runtime.Get<IDevice>().IsInternetReachable)
             CancelTask(OfflineTask);
         else
-            DelayedTask(RemoteConfig.GetLong("NetworkNotReachablePopupDelay", 8), static () => ConnectionErrorPopup.Show(null), OfflineTask);
+            DelayedTask(
+                RemoteConfig.GetLong("NetworkNotReachablePopupDelay", 8),
+                static () => ConnectionErrorPopup.Show(null),
+                OfflineTask
+            );
 
         if (IsConfigReady() && RemoteConfig.IsReady() && CheckVpnDetectConditionLevel() > 0)
             VpnDetectPopup.Show();

@@ -13,7 +13,8 @@ public sealed partial class Utils
         if (utils.m_SessionId.Length == 0)
         {
             var device = Runtime.Get<IDevice>();
-var origin = $"{GetPackageId()}{AppVersion}{device.Model}{device.OperatingSystem}{device.UniqueId}{Time.LocalNow.Ticks}";
+            var origin =
+                $"{GetPackageId()}{AppVersion}{device.Model}{device.OperatingSystem}{device.UniqueId}{Time.LocalNow.Ticks}";
             utils.m_SessionId = SHA256(origin)[..8] + GenerateRandomString(8);
         }
 

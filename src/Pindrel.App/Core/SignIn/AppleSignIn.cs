@@ -26,22 +26,19 @@ public static class AppleSignIn
         }
 
         var rawNonce = Utils.GenerateRandomString(64);
-        manager.LogIn(
-            Utils.SHA256(rawNonce),
-            result =>
+        manager.LogIn(Utils.SHA256(rawNonce), result =>
+        {
+            if (result.Error is { } error)
             {
-                if (result.Error is { } error)
-                {
-                    Fail($"Encountered an error: [{error.Code}] {error.Message}");
-                }
-                else if (result.Value is { } credential)
-                {
-                    Keep(EmailPrefsKey, credential.Email);
-                    Keep(NamePrefsKey, credential.Nickname ?? $"{credential.GivenName} {credential.FamilyName}".Trim());
-                    callback(credential.IdentityToken, rawNonce, credential.AuthorizationCode);
-                }
+                Fail($"Encountered an error: [{error.Code}] {error.Message}");
             }
-        );
+            else if (result.Value is { } credential)
+            {
+                Keep(EmailPrefsKey, credential.Email);
+                Keep(NamePrefsKey, credential.Nickname ?? $"{credential.GivenName} {credential.FamilyName}".Trim());
+                callback(credential.IdentityToken, rawNonce, credential.AuthorizationCode);
+            }
+        });
     }
 
     private static void Keep(string key, string? value)

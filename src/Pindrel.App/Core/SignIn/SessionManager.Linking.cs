@@ -65,7 +65,10 @@ public sealed partial class SessionManager
         SaveUserNode();
         OptionsPopup.Setup();
         HomeTab.RefreshAll();
-        Analytics.Report("guestLinked", new() { ["method"] = credential.ProviderId.Replace(".com", "").ToUpperInvariant() });
+        Analytics.Report(
+            "guestLinked",
+            new() { ["method"] = credential.ProviderId.Replace(".com", "").ToUpperInvariant() }
+        );
     }
 
     private static bool BelongsToAnotherAccount(BackendError error) =>

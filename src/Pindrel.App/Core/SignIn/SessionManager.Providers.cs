@@ -32,7 +32,12 @@ public sealed partial class SessionManager
             Log.Info("[SessionManager] Facebook login succeeded.");
             LinkCredential(
                 string.IsNullOrEmpty(login.AccessToken)
-                    ? new Credential(ProviderIds.Facebook) { IdToken = login.AuthenticationToken, RawNonce = rawNonce, AccessToken = "" }
+                    ? new Credential(ProviderIds.Facebook)
+                    {
+                        IdToken = login.AuthenticationToken,
+                        RawNonce = rawNonce,
+                        AccessToken = "",
+                    }
                     : new Credential(ProviderIds.Facebook) { AccessToken = login.AccessToken }
             );
         }
@@ -51,7 +56,14 @@ public sealed partial class SessionManager
     public static void LoginApple() =>
         AppleSignIn.Login(
             (identityToken, rawNonce, authorizationCode) =>
-                LinkCredential(new Credential(ProviderIds.Apple) { IdToken = identityToken, RawNonce = rawNonce, AccessToken = authorizationCode })
+                LinkCredential(
+                    new Credential(ProviderIds.Apple)
+                    {
+                        IdToken = identityToken,
+                        RawNonce = rawNonce,
+                        AccessToken = authorizationCode,
+                    }
+                )
         );
 
     public static void LoginEmail() => MagicLinkCreatePopup.Setup();
@@ -67,19 +79,15 @@ public sealed partial class SessionManager
         }
 
         InfiniteLoading.Show();
-        Auth.CreateUserWithEmailAndPassword(
-            email,
-            password,
-            result =>
-            {
-                if (result.Error?.Code == BackendError.EmailAlreadyInUse)
-                    Log.Info("[SessionManager] The account exists; signing in to it.");
-                else if (HandleFailure(result, "Creating the e-mail account"))
-                    return;
+        Auth.CreateUserWithEmailAndPassword(email, password, result =>
+        {
+            if (result.Error?.Code == BackendError.EmailAlreadyInUse)
+                Log.Info("[SessionManager] The account exists; signing in to it.");
+            else if (HandleFailure(result, "Creating the e-mail account"))
+                return;
 
-                LinkCredential(credential);
-            }
-        );
+            LinkCredential(credential);
+        });
     }
 
     /// <summary>Shows what the Steam page answers. It signs nobody in.</summary>

@@ -6,7 +6,10 @@ public static class SteamSignIn
     public static void Login(Action<string> callback)
     {
         var browser = Runtime.Get<IInAppBrowser>();
-        browser.Open(Runtime.Get<BuildSettings>()["SignIn.SteamPage"], Utils.GetInAppBrowserDisplayOptions("Sign in with Steam"));
+        browser.Open(
+            Runtime.Get<BuildSettings>()["SignIn.SteamPage"],
+            Utils.GetInAppBrowserDisplayOptions("Sign in with Steam")
+        );
         browser.DivertTexts(answer =>
         {
             callback(answer);

@@ -28,7 +28,10 @@ public sealed partial class TrustPilotWidget : View
         m_Text.Text = Translator
             .Translate(TTag.TRUST_PILOT_INFO)
             .Replace("{rating}", $"{MathF.Round(rating * 10) / 10:N1}")
-            .Replace("{reviews}", string.IsNullOrEmpty(data.reviewsTextOverride) ? $"{data.reviews}" : data.reviewsTextOverride);
+            .Replace(
+                "{reviews}",
+                string.IsNullOrEmpty(data.reviewsTextOverride) ? $"{data.reviews}" : data.reviewsTextOverride
+            );
     }
 
     /// <summary>The coloured part of the row, to the nearest half star.</summary>

@@ -35,7 +35,9 @@ internal static class DeviceFields
     private static bool IsForeign(string country) =>
         country.Length > 0 && !country.Equals(Utils.CountryCode, StringComparison.OrdinalIgnoreCase);
 
-    private static UserNode.UserManaged.ConversionInfo? ConversionOf(IReadOnlyDictionary<string, object?>? attribution) =>
+    private static UserNode.UserManaged.ConversionInfo? ConversionOf(
+        IReadOnlyDictionary<string, object?>? attribution
+    ) =>
         attribution is null
             ? null
             : new()

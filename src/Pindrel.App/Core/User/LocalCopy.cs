@@ -38,7 +38,10 @@ internal static class LocalCopy
             return configured;
 
         if (Preferences.GetString(InstallationKeyPrefsKey).Length != KeyLength)
-            Preferences.SetString(InstallationKeyPrefsKey, RandomNumberGenerator.GetHexString(KeyLength, lowercase: true));
+            Preferences.SetString(
+                InstallationKeyPrefsKey,
+                RandomNumberGenerator.GetHexString(KeyLength, lowercase: true)
+            );
         return Preferences.GetString(InstallationKeyPrefsKey);
     }
 }

@@ -19,7 +19,9 @@ internal static class ProfileFields
             _ => (user.steamDisplayName, user.steamPhotoURL),
         };
 
-        user.displayName = Utils.FilterDisplayName(FirstOf(gameName, Utils.FilterDisplayName(name)) ?? DefaultName(uid));
+        user.displayName = Utils.FilterDisplayName(
+            FirstOf(gameName, Utils.FilterDisplayName(name)) ?? DefaultName(uid)
+        );
         user.photoURL = FirstOf(gamePhoto, photo) ?? DefaultPhoto;
         user.email = FirstOf(email) ?? user.email;
     }
@@ -28,7 +30,11 @@ internal static class ProfileFields
         provider?.ProviderId switch
         {
             null => ("Guest", DefaultPhoto, null),
-            ProviderIds.Facebook => (provider.DisplayName?.Split(' ')[0], FacebookPhoto(provider.UserId), provider.Email),
+            ProviderIds.Facebook => (
+                provider.DisplayName?.Split(' ')[0],
+                FacebookPhoto(provider.UserId),
+                provider.Email
+            ),
             ProviderIds.Apple => (AppleSignIn.GetUserName(), ApplePhoto, AppleSignIn.GetUserEmail()),
             _ => (provider.DisplayName, provider.PhotoUrl, provider.Email),
         };

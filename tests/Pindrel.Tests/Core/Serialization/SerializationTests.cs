@@ -23,10 +23,16 @@ public sealed class SerializationTests
 
         Assert.Equal((12, 0, 0), (data.coins, data.revenue, data.registrationTs));
         Assert.Equal(["password", "google.com"], data.identities);
-        Assert.Equal([("a", "p", 0), ("d", null, 4)], data.lastTasks.Select(task => (task.Key, task.Value.prov, task.Value.coins)));
+        Assert.Equal(
+            [("a", "p", 0), ("d", null, 4)],
+            data.lastTasks.Select(task => (task.Key, task.Value.prov, task.Value.coins))
+        );
         Assert.Equal(["y"], data.reviewVotes.Keys);
         Assert.Equal("2026-01-02T03:04:05Z", data.referrer);
-        Assert.Equal(0, data.payouts.Count + data.questions.Count + data.openingStats.Count + data.referralInfo.receivers.Count);
+        Assert.Equal(
+            0,
+            data.payouts.Count + data.questions.Count + data.openingStats.Count + data.referralInfo.receivers.Count
+        );
         Assert.Null(data.discord);
     }
 
