@@ -1,0 +1,147 @@
+namespace Pindrel.Tests;
+
+public sealed class SignInTests
+{
+    [AvaloniaTheory]
+    [InlineData(DevicePlatform.Android, "Google", "Mika Tanner")]
+    [InlineData(DevicePlatform.Android, "Facebook", "Mika")]
+    [InlineData(DevicePlatform.iOS, "Facebook", "Mika")]
+    [InlineData(DevicePlatform.iOS, "Apple", "Mika Tanner")]
+    public void AProviderLeadsBackToTheSameAccount(DevicePlatform device, string provider, string name)
+    {
+        using var app = AppDriver.Start(new() { Device = device });
+        Assert.Equal(device == DevicePlatform.iOS, app.Shows(TTag.SIGN_IN_WITH_APPLE));
+        var uid = SignIn();
+        SessionManager.LogOut();
+        app.WaitFor<LoginScreen>();
+
+        Assert.Equal(uid, SignIn());
+        Assert.Equal(name, app.Sandbox.GetManaged<string>("displayName"));
+        Assert.Equal($"mika.tanner@{provider.ToLowerInvariant()}.example", app.Managed.email);
+        Assert.False(SessionManager.IsGuest());
+        Assert.True(app.Events.Has($"loginAttempt{provider.ToUpperInvariant()}"));
+
+        string SignIn()
+        {
+            app.Click($"m_{provider}SignIn");
+            app.ChooseAccount("Mika Tanner");
+            app.WaitUntilReady();
+            app.Settle();
+            return app.Uid;
+        }
+    }
+
+    [AvaloniaTheory]
+    [InlineData("Cancel")]
+    [InlineData("Alex Rivera")]
+    public void ACancelledOrFailedSignInSaysSoAndFreesTheScreen(string choice)
+    {
+        using var app = AppDriver.Start(new() { Arrange = sandbox => sandbox.Faults.Fail("/v1/auth") });
+
+        app.Click("m_GoogleSignIn");
+        app.AnswerSheet(choice);
+
+        app.WaitForText(TTag.AUTHENTICATION_ERROR);
+        app.WaitUntilGone<InfiniteLoading>();
+        Assert.False(SessionManager.IsLoggedIn());
+    }
+
+    [AvaloniaTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AGuestWhoLinksKeepsTheAccount(bool warned)
+    {
+        using var app = AppDriver.Start(new() { RemoteConfig = new { GuestAlertPopupActive = warned } });
+        app.Click("m_GuestSignIn");
+        if (warned)
+            app.Click("m_ContinueAsGuest");
+        app.WaitUntilReady();
+        var uid = app.Uid;
+        Assert.True(SessionManager.IsGuest());
+
+        SessionManager.LoginGoogle();
+        app.ChooseAccount();
+        app.WaitForText(TTag.ACCOUNT_LINKED);
+        app.Step(1.5);
+
+        Assert.Equal((uid, false, 1), (app.Uid, SessionManager.IsGuest(), app.Managed.sessionCount));
+        Assert.Equal("Alex Rivera", app.Sandbox.GetManaged<string>("displayName"));
+        Assert.Equal("GOOGLE", app.Events.Named("guestLinked").Single()["method"]);
+        Assert.False(InfiniteLoading.IsVisible());
+    }
+
+    [AvaloniaFact]
+    public void LinkingATakenSignInOffersToSwitch()
+    {
+        using var app = AppDriver.StartSignedIn();
+        SessionManager.LogOut();
+        app.Click("m_GuestSignIn");
+        app.Click("m_ContinueAsGuest");
+        app.WaitUntilReady();
+
+        SessionManager.LoginGoogle();
+        app.ChooseAccount();
+        app.Click(TTag.RELOG);
+
+        app.WaitFor<LoginScreen>();
+        Assert.Null(SessionManager.GetUserNode());
+    }
+
+    [AvaloniaFact]
+    public void LinkingWhenAlreadyLinkedLeavesNoOverlay()
+    {
+        using var app = AppDriver.StartSignedIn();
+
+        SessionManager.LoginFB();
+        app.ChooseAccount();
+
+        app.WaitUntilGone<InfiniteLoading>();
+        Assert.Equal([ProviderIds.Google], app.Data.identities);
+    }
+
+    [AvaloniaFact]
+    public void AnEmailSignInCreatesTheAccountOnceAndThenEntersIt()
+    {
+        using var app = AppDriver.Start();
+        var uid = SignIn();
+        SessionManager.LogOut();
+        app.WaitFor<LoginScreen>();
+
+        Assert.Equal(uid, SignIn());
+
+        string SignIn()
+        {
+            SessionManager.LoginEmailCallback("kim@mail.example", "a password from the backend");
+            app.WaitUntilReady();
+            return app.Uid;
+        }
+    }
+
+    [AvaloniaFact]
+    public void TheSteamPageOnlyShowsItsAnswer()
+    {
+        using var app = AppDriver.Start();
+
+        LoginScreen.LoginButton(LoginPlatform.Steam);
+        app.SendFromPage("close <b>");
+
+        app.WaitForText("close <b>");
+        Assert.False(app.Phone.Browser.IsOpen);
+        Assert.Equal("", SessionManager.GetUserID());
+    }
+
+    [AvaloniaTheory]
+    [InlineData(4.74f, null, "4.7 from 1234 reviews", 0.906)]
+    [InlineData(4.75f, "10k+", "4.8 from 10k+ reviews", 1)]
+    [InlineData(7, null, "5.0 from 1234 reviews", 1)]
+    [InlineData(-1, null, "0.0 from 1234 reviews", 0)]
+    public void TheBadgeRoundsToHalfStars(float rating, string? reviewsTextOverride, string text, double fill)
+    {
+        var data = new { display = true, reviews = 1234, rating, reviewsTextOverride };
+        using var app = AppDriver.Start(new() { Arrange = sandbox => sandbox.Set("TrustPilotData", data) });
+
+        app.WaitForText(text);
+
+        Assert.Equal(fill, app.Find("m_FillBgImage").Width / app.Find("m_Stars").Width, precision: 3);
+    }
+}
