@@ -28,7 +28,8 @@ public static class Bootstrap
             new Functions(),
             new Database(),
             new RemoteConfig(),
-            new Utils()
+            new Utils(),
+            new SessionManager()
         );
     }
 }

@@ -10,7 +10,7 @@ public sealed partial class RulesPopup : PopupController
         m_Agree.Click += (_, _) =>
         {
             if (IsOpened)
-                Analytics.Report("RulesPopupAgree");
+                LoginScreen.RulesAgree();
             Close();
         };
     }
