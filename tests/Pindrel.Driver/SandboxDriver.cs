@@ -112,7 +112,12 @@ public sealed class SandboxDriver
     internal byte[] SignIn(DriverOptions options)
     {
         Configure(options);
-        var identity = new SimulatedIdentity(ProviderIds.Google, "google-alex", "Alex Rivera", "alex.rivera@google.example");
+        var identity = new SimulatedIdentity(
+            ProviderIds.Google,
+            "google-alex",
+            "Alex Rivera",
+            "alex.rivera@google.example"
+        );
         var request = new WireRequest("POST", World.Url(options.Guest ? Protocol.SignInAnonymously : Protocol.SignIn))
         {
             Body = Json.Write(new { providerId = identity.ProviderId, idToken = identity.ToToken() }),
@@ -133,7 +138,10 @@ public sealed class SandboxDriver
     {
         var options = m_App.Options;
         user.Update("", QuietRule.Combine(options, rule => rule.UserData, options.UserData));
-        user.World.Tree.Update($"Users/{user.Id}/userManaged", QuietRule.Combine(options, rule => rule.UserManaged, options.UserManaged));
+        user.World.Tree.Update(
+            $"Users/{user.Id}/userManaged",
+            QuietRule.Combine(options, rule => rule.UserManaged, options.UserManaged)
+        );
     }
 
     private string Expand(string path) => path.Contains("{uid}") ? path.Replace("{uid}", UserId) : path;

@@ -11,7 +11,8 @@ public sealed class AccountTests
     [InlineData("kim <kim@mail.example>", "", false)]
     [InlineData("k im@mail.example", "", false)]
     [InlineData("", "", false)]
-    public void AnAddressIsOneBareAddress(string text, string pattern, bool valid) => Assert.Equal(valid, EmailAddress.IsValid(text, pattern));
+    public void AnAddressIsOneBareAddress(string text, string pattern, bool valid) =>
+        Assert.Equal(valid, EmailAddress.IsValid(text, pattern));
 
     [AvaloniaFact]
     public void ALinkIsSentInLowerCaseAndAgainOnlyAfterTheCooldown()
@@ -89,6 +90,9 @@ public sealed class AccountTests
         Functions.Call("getIpAndCountry", [], (_, _) => { });
         app.Click("m_SendMail");
 
-        Assert.StartsWith($"mailto:support@pindrel.example?subject=%5b{app.Uid}%5d+My+account+has+been+locked", app.OpenedLinks.Single());
+        Assert.StartsWith(
+            $"mailto:support@pindrel.example?subject=%5b{app.Uid}%5d+My+account+has+been+locked",
+            app.OpenedLinks.Single()
+        );
     }
 }

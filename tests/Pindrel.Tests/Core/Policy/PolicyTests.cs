@@ -90,7 +90,11 @@ public sealed class PolicyTests
     [AvaloniaFact]
     public void ACountryMismatchIsCheckedAgainWithTheBackend()
     {
-        var lists = new { CountryMismatchDetectSuspectCountries = new[] { "de" }, CountryMismatchDetectTierOneCountries = new[] { "US" } };
+        var lists = new
+        {
+            CountryMismatchDetectSuspectCountries = new[] { "de" },
+            CountryMismatchDetectTierOneCountries = new[] { "US" },
+        };
         using var app = AppDriver.StartSignedIn(new() { RemoteConfig = lists });
         app.Phone.Device.Country = "DE";
         app.Click(TTag.RETRY);

@@ -21,7 +21,10 @@ public sealed class SavingTests
         Save(app);
 
         Assert.Equal(before + 1, Saves(app));
-        Assert.Equal([1, 2, 5], new[] { "quizStep", "likedCasesDic/case", "ofANewerVersion" }.Select(app.Sandbox.GetManaged<int>));
+        Assert.Equal(
+            [1, 2, 5],
+            new[] { "quizStep", "likedCasesDic/case", "ofANewerVersion" }.Select(app.Sandbox.GetManaged<int>)
+        );
         Assert.DoesNotContain("alex.rivera", File.ReadAllText(Path.Combine(app.DataDir, "preferences.json")));
     }
 
@@ -68,7 +71,10 @@ public sealed class SavingTests
     {
         using var app = AppDriver.StartSignedIn(new() { Edition = edition });
         (app.Managed.editedNick, app.Managed.steamDisplayName) = ("typedName", "steamName");
-        (app.Managed.steamPhotoURL, app.Managed.robloxPhotoURL) = ("https://steam.example/a", "https://roblox.example/a");
+        (app.Managed.steamPhotoURL, app.Managed.robloxPhotoURL) = (
+            "https://steam.example/a",
+            "https://roblox.example/a"
+        );
 
         SessionManager.SetupUserData();
 

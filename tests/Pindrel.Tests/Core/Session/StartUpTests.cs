@@ -71,9 +71,19 @@ public sealed class StartUpTests
     [AvaloniaFact]
     public void RepeatedFailuresOpenTheHelpPage()
     {
-        var help = new { active = true, faultedCount = 2, forceDeviceBrowser = true, url = "https://help.example/{lang}" };
+        var help = new
+        {
+            active = true,
+            faultedCount = 2,
+            forceDeviceBrowser = true,
+            url = "https://help.example/{lang}",
+        };
         using var app = AppDriver.StartRemembered(
-            new() { RemoteConfig = new { ConnectionProblemsConfig = help }, Arrange = sandbox => sandbox.Faults.Fail("getConfig") }
+            new()
+            {
+                RemoteConfig = new { ConnectionProblemsConfig = help },
+                Arrange = sandbox => sandbox.Faults.Fail("getConfig"),
+            }
         );
         app.WaitFor<ConnectionErrorPopup>();
         Assert.Empty(app.OpenedLinks);
@@ -87,7 +97,9 @@ public sealed class StartUpTests
     [AvaloniaFact]
     public void TheIntroWaitsForConfigurationWithARetry()
     {
-        using var app = AppDriver.Start(new() { Newcomer = true, Arrange = sandbox => sandbox.Faults.Fail("/v1/config") });
+        using var app = AppDriver.Start(
+            new() { Newcomer = true, Arrange = sandbox => sandbox.Faults.Fail("/v1/config") }
+        );
         app.WaitFor<ConnectionErrorPopup>();
 
         app.Sandbox.Faults.Clear();

@@ -137,7 +137,13 @@ public sealed class SignInTests
     [InlineData(-1, null, "0.0 from 1234 reviews", 0)]
     public void TheBadgeRoundsToHalfStars(float rating, string? reviewsTextOverride, string text, double fill)
     {
-        var data = new { display = true, reviews = 1234, rating, reviewsTextOverride };
+        var data = new
+        {
+            display = true,
+            reviews = 1234,
+            rating,
+            reviewsTextOverride,
+        };
         using var app = AppDriver.Start(new() { Arrange = sandbox => sandbox.Set("TrustPilotData", data) });
 
         app.WaitForText(text);

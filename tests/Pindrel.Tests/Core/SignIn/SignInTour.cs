@@ -34,7 +34,20 @@ public sealed class SignInTour
         using var app = AppDriver.StartRemembered(new() { ServerConfig = new { MaintenanceMode = 1 } });
         app.Picture<MaintenancePopup>();
 
-        app.Restart(new() { RemoteConfig = new { NewestVersion = new { version = "99.0", allowSkip = true, imageURL = "resources://mascot/gift" } } });
+        app.Restart(
+            new()
+            {
+                RemoteConfig = new
+                {
+                    NewestVersion = new
+                    {
+                        version = "99.0",
+                        allowSkip = true,
+                        imageURL = "resources://mascot/gift",
+                    },
+                },
+            }
+        );
         app.WaitUntilReady();
         app.Picture<InfoPopup>("update");
 
