@@ -22,6 +22,8 @@ public static class Bootstrap
         // Created in this order; each may call the ones before it while it is created.
         Runtime.Current.StartServices(
             new Translator(),
+            new BackButtonHandler(),
+            new Deeplinks(),
             new Web(),
             new Analytics(),
             new AnalyticsClicksListener(),

@@ -96,6 +96,18 @@ public sealed class SandboxUser
     public void Inform(string text) =>
         Set($"informations/{World.NewId()}", new { information = text, alignCenter = true });
 
+    /// <summary>Shows the user a question until they choose a way to answer it.</summary>
+    public void Ask(string text) =>
+        Set(
+            $"questions/{World.NewId()}",
+            new
+            {
+                question = text,
+                responsePattern = "My id: {uid}\nMy answer: ",
+                useMessenger = true,
+            }
+        );
+
     /// <summary>The address of a page that acts for this user.</summary>
     public string PageUrl(string path) =>
         World.Url($"{path}{(path.Contains('?') ? '&' : '?')}token={PageToken}&edition={World.Edition}");

@@ -55,7 +55,15 @@ public sealed class SandboxControls : IDisposable
 
     public void GrantCoins(int coins) => ChangeUser(user => user.Earn(coins));
 
-    public void SendServerMessage(string text) => ChangeUser(user => user.Inform(text));
+    /// <summary>A text that ends in a question mark arrives as a question, any other as a notice.</summary>
+    public void SendServerMessage(string text) =>
+        ChangeUser(user =>
+        {
+            if (text.TrimEnd().EndsWith('?'))
+                user.Ask(text);
+            else
+                user.Inform(text);
+        });
 
     public void Dispose() => m_Server.MailSent -= Deliver;
 

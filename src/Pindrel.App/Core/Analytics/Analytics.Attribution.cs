@@ -49,7 +49,7 @@ public sealed partial class Analytics
     }
 
     /// <summary>A campaign's link carries its action as Base64 of a JSON object; without one it is an ordinary link.</summary>
-    private static void OnDeeplink(string url)
+    internal static void OnDeeplink(string url)
     {
         var query = HttpUtility.ParseQueryString(Uri.TryCreate(url, UriKind.Absolute, out var uri) ? uri.Query : "");
         var payload = query["attributedSubSubPublisher1"] is { Length: > 0 } preferred ? preferred : query["af_sub1"];

@@ -15,7 +15,9 @@ public sealed partial class HomeTiles
         promotedOffer,
         anyPromotedOfferByProvider,
         reportProblem,
-        rewardedVideoCoins,
+
+        // 10 is reserved.
+        rewardedVideoCoins = 11,
         discord,
         help,
         popup,

@@ -47,6 +47,7 @@ public sealed class PopupSwitch : Service
             return;
 
         popup.IsVisible = true;
+        Vibration.VibratePop();
         Analytics.Report("popupOpened" + name);
         Drawer.Hide();
         Audio.Play(Sounds.Popup);

@@ -71,6 +71,7 @@ public sealed class TabSwitch : Service
         foreach (var tab in m_Tabs.OrderBy(tab => tab.Name == name))
             tab.IsShown = tab.Name == name;
 
+        Vibration.VibratePeek();
         Analytics.Report("tabOpened" + name);
         Drawer.Hide();
         Audio.Play(Sounds.Tab);

@@ -15,6 +15,7 @@ public sealed partial class FullscreenImage : Overlay
     public static void Show(string? url, double autoHideTime = -1)
     {
         instance?.FadeIn();
+        instance?.m_Image.SetURL(url);
         if (autoHideTime > -1)
             Utils.DelayedTask(autoHideTime, Hide);
     }

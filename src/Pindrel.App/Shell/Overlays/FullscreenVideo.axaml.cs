@@ -24,9 +24,15 @@ public sealed partial class FullscreenVideo : Overlay
         if (maskWidth >= 0)
             m_Mask.Width = Units.ToLayout(maskWidth);
         m_Mask.Height = m_Mask.Width;
+        m_Video.SetURL(
+            url,
+            RemoteConfig.GetDouble("FullscreenVideoClipScale", 1),
+            (int)RemoteConfig.GetLong("FullscreenVideoClipMaxWidth", int.MaxValue),
+            Reveal
+        );
     }
 
-    private void Reveal(double heightToWidth)
+    private void Reveal(float heightToWidth)
     {
         m_Mask.Height = m_Mask.Width * heightToWidth;
         StartRoutine(Tween.Over(RevealSeconds, shown => m_Mask.SetPose(scale: Ease.Lerp(0.9, 1, shown))));

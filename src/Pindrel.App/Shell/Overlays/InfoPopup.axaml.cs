@@ -56,6 +56,7 @@ public sealed partial class InfoPopup : Overlay
             button2BgActive && !button2Special && !(button1BgActive && box.m_Button1.IsVisible)
         );
         box.m_ImageFrame.IsVisible = !string.IsNullOrEmpty(imageURL);
+        box.m_Image.SetURL(imageURL);
         box.FadeIn();
     }
 

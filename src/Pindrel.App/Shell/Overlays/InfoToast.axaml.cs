@@ -56,5 +56,6 @@ public sealed partial class InfoToast : Overlay
         m_DefaultIcon.IsVisible = customIcon is null;
         FadeIn();
         m_AutoHide = Routine.After(time, Hide);
+        Vibration.VibratePeek();
     }
 }

@@ -25,6 +25,12 @@ public sealed partial class Coins : View, ISingleton
         set => Runtime.State<Locks>().Global = value;
     }
 
+    /// <summary>The balance as the counter shows it, for labels that mirror it.</summary>
+    public static string? AmountText => instance?.m_Amount.Text;
+
+    /// <inheritdoc cref="AmountText"/>
+    public static string? RobuxText => instance?.m_RobuxAmount.Text;
+
     private static Coins? instance => Runtime.Find<Coins>();
 
     /// <summary>Whether coins are flying. The lock is the counter's own, so it ends with the scene.</summary>

@@ -1,0 +1,6 @@
+namespace Pindrel.App;
+
+public sealed partial class Utils
+{
+    public static bool AreRafflesActive() => RemoteConfig.GetBool("RafflesActive", true);
+}
