@@ -13,6 +13,10 @@ public sealed partial class AppHost
             new FilePreferences(Path.Combine(m_Options.DataDir, "preferences.json"), Log.Warning)
         );
         Runtime.Provide(new SimulatedPhone(Runtime, Window, m_Options, m_Services, memory));
+
+        // A repeatable run starts no other program, and shows posters.
+        if (m_Services.Seed is null)
+            Runtime.Provide<IVideoDecoder>(new FfmpegDecoder(Runtime.Get<IBackendAddress>()));
         if (m_Options.Link is { } link)
             Phone.Links.Open(link);
         if (Runtime.Find<SandboxControls>() is { } sandbox && m_Services.Time is ShiftedTime time)

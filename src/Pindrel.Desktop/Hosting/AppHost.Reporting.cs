@@ -11,6 +11,9 @@ public sealed partial class AppHost
         Runtime.Provide<IAnalyticsService>(
             new LocalAnalytics(OpenJournal("analytics"), Runtime, Utils.MD5($"analytics:{deviceId}"))
         );
+        Runtime.Provide<IProblemReports>(
+            new LocalProblemReports(Runtime, Runtime.Get<IFileStore>(), Runtime.Get<IDevice>())
+        );
         Runtime.Provide<ISocialEvents>(new LocalSocialEvents(OpenJournal("social")));
         Runtime.Provide<IAttribution>(
             new LocalAttribution(OpenJournal("attribution"), Runtime, Utils.MD5($"attribution:{deviceId}"))

@@ -58,8 +58,6 @@ public sealed class ImageLoader : RemoteMediaView, IRemotePicture
         Show(sprite);
     }
 
-    public IImage? GetCurrentSprite() => Shown;
-
     public Control GetImageComponent() => this;
 
     /// <summary>Drops the picture and its address; the progress indicator returns.</summary>

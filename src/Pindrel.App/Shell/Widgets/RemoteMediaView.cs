@@ -40,6 +40,8 @@ public abstract class RemoteMediaView : View
     /// <summary>Whether something is on its way; only then does the block pulse.</summary>
     protected abstract bool IsFetching { get; }
 
+    public IImage? GetCurrentSprite() => Shown;
+
     public sealed override void Render(DrawingContext context)
     {
         var box = new Rect(Bounds.Size);
