@@ -28,7 +28,7 @@ internal static class PageCommands
             "closePopup:" => () => PopupSwitch.StaticClose(argument),
             "openOfferwall:" => () => TasksTabProviders.OpenOfferWallStatic(argument, Source),
             "deeplink:" => () => RunDeeplink(argument),
-            "nativeBrowser:" => () => Runtime.Get<ILinkOpener>().Open(Utils.ProcessURL(PageAddress.Restrict(argument))),
+            "nativeBrowser:" => () => Runtime.Get<ILinkOpener>().Open(Utils.ProcessOutsideURL(argument)),
             "openCmp" => () =>
                 Utils.DelayedTask(
                     RemoteConfig.GetDouble("InMobiWebCallbackShowDelaySeconds", 1),

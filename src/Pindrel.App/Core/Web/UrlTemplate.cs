@@ -2,7 +2,7 @@ using System.Collections.Immutable;
 
 namespace Pindrel.App.Core;
 
-/// <summary>The placeholders that an address may hold.</summary>
+/// <summary>The placeholders that an address may hold. <see cref="PageAddress"/> names the private ones.</summary>
 internal static class UrlTemplate
 {
     // A null value leaves its placeholder in place: the record that would hold it is not there.
@@ -11,10 +11,10 @@ internal static class UrlTemplate
         new("{uid}", SessionManager.GetUserID),
         new("[USER_ID]", SessionManager.GetUserID),
         new("[user_id]", SessionManager.GetUserID),
-        new("{fcmToken}", OfUser(user => user.fcmToken), IsPrivate: true),
+        new("{fcmToken}", OfUser(user => user.fcmToken)),
         new("{advertisingId}", OfUser(user => user.advertisingId)),
-        new("{tradeUrl}", () => SessionManager.Data is { } data ? data.tradeURL ?? "" : null, IsPrivate: true),
-        new("{email}", OfUser(user => user.email), IsPrivate: true),
+        new("{tradeUrl}", () => SessionManager.Data is { } data ? data.tradeURL ?? "" : null),
+        new("{email}", OfUser(user => user.email)),
         new("{nick}", OfUser(user => user.displayName)),
         new("{avatar}", OfUser(user => user.photoURL)),
         new("{lang}", () => Translator.GetLanguage().ToString()),
@@ -34,25 +34,16 @@ internal static class UrlTemplate
         new("{sessionId}", Utils.GetSessionId),
     ];
 
-    public static string Fill(string url, bool withPrivateValues)
+    public static string Fill(string url)
     {
-        foreach (var (name, read, isPrivate) in Placeholders)
+        foreach (var (name, read) in Placeholders)
         {
-            if (url.Contains(name) && (isPrivate && !withPrivateValues ? "" : read()) is { } value)
+            if (url.Contains(name) && read() is { } value)
                 url = url.Replace(name, Utils.EscapeURL(value));
         }
 
         return url;
     }
-
-    /// <summary>Whether an address leads to one of the hosts that the setting "TrustedHosts" lists, with commas.</summary>
-    public static bool IsTrusted(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri)
-        && LinkGuard.IsWeb(uri)
-        && Runtime
-            .Get<BuildSettings>()["TrustedHosts"]
-            .Split(',', StringSplitOptions.TrimEntries)
-            .Contains(uri.IdnHost, StringComparer.OrdinalIgnoreCase);
 
     private static Func<string?> OfUser(Func<UserNode.UserManaged, string?> field) =>
         () => SessionManager.UserManaged is { } user ? field(user) ?? "" : null;
@@ -60,5 +51,5 @@ internal static class UrlTemplate
     private static Func<string?> OfConversion(Func<UserNode.UserManaged.ConversionInfo, string?> field) =>
         () => SessionManager.UserManaged?.conversionInfo is { } info ? field(info) ?? "" : null;
 
-    private sealed record Placeholder(string Name, Func<string?> Read, bool IsPrivate = false);
+    private sealed record Placeholder(string Name, Func<string?> Read);
 }

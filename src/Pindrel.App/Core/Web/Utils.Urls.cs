@@ -13,23 +13,14 @@ public sealed partial class Utils
     /// <summary>Fills the placeholders of an address from our own configuration: {uid}, {lang}, {email} and so on.</summary>
     [return: NotNullIfNotNull(nameof(url))]
     public static string? ProcessURL(string? url) =>
-        url is null ? null : UrlTemplate.Fill(url, withPrivateValues: true);
+        url is null ? null : UrlTemplate.Fill(url);
 
     /// <summary>
     /// Fills an address that a page or a link supplied. The e-mail address, the push token and the trade URL go only
-    /// to the hosts of the setting "TrustedHosts", and are left empty for any other.
+    /// to the hosts of the setting "TrustedPageHosts", and are left empty for any other.
     /// </summary>
     [return: NotNullIfNotNull(nameof(url))]
-    public static string? ProcessOutsideURL(string? url)
-    {
-        if (url is null)
-            return null;
-
-        // A placeholder in the host could move the address, so it must be trusted both before and after filling.
-        var filled = UrlTemplate.Fill(url, withPrivateValues: true);
-        var withheld = UrlTemplate.Fill(url, withPrivateValues: false);
-        return UrlTemplate.IsTrusted(filled) && UrlTemplate.IsTrusted(withheld) ? filled : withheld;
-    }
+    public static string? ProcessOutsideURL(string? url) => url is null ? null : UrlTemplate.Fill(PageAddress.Restrict(url));
 
     /// <summary>Whether a text is an absolute web address.</summary>
     public static bool ValidateURL([NotNullWhen(true)] string? url, bool httpsOnly = false) =>

@@ -1,0 +1,130 @@
+using Newtonsoft.Json.Linq;
+using Code = Pindrel.App.Core.Functions.Code;
+
+namespace Pindrel.Tests;
+
+public sealed class FunctionsTests
+{
+    private const string Function = "getIpAndCountry";
+
+    [AvaloniaFact]
+    public void ACallCarriesTheCommonArgumentsAndIsReportedWithoutSecrets()
+    {
+        using var app = Gateways.Start($$"""{"FunctionParam_{{Function}}": "b"}""");
+
+        Assert.Equal(Code.SUCCESS, Call(app, new() { ["platform"] = "own", ["authCode"] = "s3cret" }));
+
+        var sent = app.Sandbox.Calls.Last(call => call.Name == Function).Arguments;
+        string[] keys = ["platform", "authCode", "rcParam", "sessionId", "packageId", "appVersion"];
+        Assert.Equal(["own", "s3cret", "b", Utils.GetSessionId(), Utils.GetPackageId(), Utils.AppVersion], keys.Select(key => (string?)sent[key]));
+        Assert.Equal(Secrets.Masked, app.Events.Named("cloudFunctionSuccess_" + Function)[0]["authCode"]);
+        Assert.DoesNotContain(app.Log.Lines, line => line.Contains("s3cret"));
+    }
+
+    [AvaloniaTheory]
+    [InlineData("RAW_TEXT:Out of stock", "Out of stock")]
+    [InlineData("SERVER_ERROR", "help@example.test")]
+    [InlineData("no such tag", "help@example.test")]
+    [InlineData("account_banned", "locked")]
+    public void ARefusalIsShownUnlessTheCallerAsksForSilence(string error, string shown)
+    {
+        using var app = Gateways.Start("""{"SupportEmail": "help@example.test"}""");
+        app.Sandbox.Faults.Refuse(Function, error);
+
+        Assert.Equal(Code.ERROR, Call(app, noErrorToasts: true));
+        Assert.False(app.IsShown<InfoToast>());
+        Assert.Equal(Code.ERROR, Call(app));
+        Assert.True(app.Shows(shown, app.WaitFor<InfoToast>()));
+        Assert.Equal(error, app.Events.Named("pindrel_function_called")[^1]["error"]);
+    }
+
+    [AvaloniaFact]
+    public void TheProxyRepeatsAFaultedCallAndTakesOverAfterSeveral()
+    {
+        using var app = Gateways.Start("""{"FunctionsProxyMode": "FALLBACK", "FunctionsProxyFaultCountFallback": 2}""");
+        var routes = new List<string>();
+
+        foreach (var faults in new[] { 1, 0, 2, 1, 0 })
+        {
+            var before = app.Sandbox.Calls.Count;
+            app.Sandbox.Faults.Fail(Function, faults);
+            var code = Call(app);
+            routes.Add($"{string.Concat(app.Sandbox.Calls.Skip(before).Select(call => call.ViaProxy ? 'P' : 'D'))} {code}");
+        }
+
+        Assert.Equal(["DP SUCCESS", "D SUCCESS", "DP FAULTED", "DP SUCCESS", "P SUCCESS"], routes);
+    }
+
+    [AvaloniaTheory]
+    [InlineData("https://proxy.test/", true)]
+    [InlineData("http://127.0.0.1:8080/", true)]
+    [InlineData("http://proxy.test/", false)]
+    public void TheIdTokenGoesOnlyToAProtectedProxy(string url, bool getsToken)
+    {
+        using var app = Gateways.Start($$"""{"FunctionsProxyMode": "ON", "FunctionsProxyURL": "{{url}}"}""");
+        Gateways.SignIn(app);
+        var http = ScriptedHttp.Install();
+
+        Call(app);
+
+        var (_, body, token) = http.Requests.Single(request => request.Body?.Contains(Function) == true);
+        var envelope = JObject.Parse(body!);
+        Assert.Equal(getsToken, token is not null);
+        Assert.Equal(["name", "auth", "data", "apiKey"], envelope.Properties().Select(property => property.Name));
+        Assert.Equal(SessionManager.GetUserID(), (string?)envelope["auth"]?["uid"]);
+    }
+
+    [AvaloniaFact]
+    public void AProxyAnswerIsASuccessOnlyWhenTheFunctionGaveIt()
+    {
+        using var app = Gateways.Start("""{"FunctionsProxyMode": "ON", "FunctionsProxyURL": "https://proxy.test/"}""");
+        var http = ScriptedHttp.Install();
+        (int Status, string Body, Code Code)[] cases =
+        [
+            (200, "{}", Code.SUCCESS),
+            (200, """{"error": {"reason": 1}}""", Code.ERROR),
+            (404, """{"error": "SERVER_ERROR"}""", Code.ERROR),
+            (403, """{"message": "Forbidden"}""", Code.FAULTED),
+            (200, "[1]", Code.FAULTED),
+            (200, "<html>", Code.FAULTED),
+            (502, """{"error": "SERVER_ERROR"}""", Code.FAULTED),
+        ];
+
+        foreach (var (status, body, code) in cases)
+        {
+            http.Serve("https://proxy.test/", body, status);
+            Assert.Equal((body, code), (body, Call(app)));
+        }
+    }
+
+    [AvaloniaFact]
+    public void ARequestOffersARetryAfterAFaultAndCoolsDownAfterARefusal()
+    {
+        using var app = Gateways.Start();
+        var outcomes = new List<Code>();
+        var request = new FunctionRequest(Function) { OnAnswer = outcomes.Add, Cooldown = new ErrorCooldown(15) };
+        app.Sandbox.Faults.Refuse(Function, times: 1);
+        app.Sandbox.Faults.Fail(Function, times: 1);
+
+        request.Send();
+        Assert.True(InfiniteLoading.IsVisible());
+        app.Click(TTag.RETRY);
+        app.Step(5);
+        request.Send();
+        app.WaitForText("Try again in 1");
+        app.Step(15);
+        request.Send();
+        app.Step(2);
+
+        Assert.Equal([Code.FAULTED, Code.ERROR, Code.SUCCESS], outcomes);
+        Assert.False(InfiniteLoading.IsVisible());
+    }
+
+    private static Code Call(AppDriver app, Dictionary<string, object?>? data = null, bool noErrorToasts = false)
+    {
+        var codes = new List<Code>();
+        Functions.Call(Function, data ?? [], (code, _) => codes.Add(code), noErrorToasts: noErrorToasts);
+        app.Step(0.5);
+        return Assert.Single(codes);
+    }
+}
