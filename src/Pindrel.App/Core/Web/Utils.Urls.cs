@@ -12,15 +12,15 @@ public sealed partial class Utils
 
     /// <summary>Fills the placeholders of an address from our own configuration: {uid}, {lang}, {email} and so on.</summary>
     [return: NotNullIfNotNull(nameof(url))]
-    public static string? ProcessURL(string? url) =>
-        url is null ? null : UrlTemplate.Fill(url);
+    public static string? ProcessURL(string? url) => url is null ? null : UrlTemplate.Fill(url);
 
     /// <summary>
     /// Fills an address that a page or a link supplied. The e-mail address, the push token and the trade URL go only
     /// to the hosts of the setting "TrustedPageHosts", and are left empty for any other.
     /// </summary>
     [return: NotNullIfNotNull(nameof(url))]
-    public static string? ProcessOutsideURL(string? url) => url is null ? null : UrlTemplate.Fill(PageAddress.Restrict(url));
+    public static string? ProcessOutsideURL(string? url) =>
+        url is null ? null : UrlTemplate.Fill(PageAddress.Restrict(url));
 
     /// <summary>Whether a text is an absolute web address.</summary>
     public static bool ValidateURL([NotNullWhen(true)] string? url, bool httpsOnly = false) =>

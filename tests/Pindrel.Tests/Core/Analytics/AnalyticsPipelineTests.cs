@@ -7,7 +7,16 @@ public sealed class AnalyticsPipelineTests
     {
         using var app = Gateways.Start("""{"AnalyticsReportFBActive": true}""");
 
-        Analytics.Report("openCase now!" + new string('x', 40), new() { ["smallInt"] = 5, ["long"] = 5L, ["none"] = null, ["packageId"] = "own" });
+        Analytics.Report(
+            "openCase now!" + new string('x', 40),
+            new()
+            {
+                ["smallInt"] = 5,
+                ["long"] = 5L,
+                ["none"] = null,
+                ["packageId"] = "own",
+            }
+        );
         Analytics.Report("other");
 
         var name = "openCase_now_" + new string('x', 27);
@@ -45,14 +54,44 @@ public sealed class AnalyticsPipelineTests
 
         foreach (var price in new[] { coins, coins + 1 })
         {
-            Analytics.SetGameobjectReportData(tile, new { price, itemName = "Fox", code = "s3cret", iconUrl = "a", art = "resources://a", count = 0, liked = false, ts = 1_700_000_000, tags = new[] { 1 } });
-            Analytics.Report("pindrel_test", new() { ["context"] = "Main/Home/Home/Tiles (2)", ["focus"] = "Buy (1)" }, button);
+            Analytics.SetGameobjectReportData(
+                tile,
+                new
+                {
+                    price,
+                    itemName = "Fox",
+                    code = "s3cret",
+                    iconUrl = "a",
+                    art = "resources://a",
+                    count = 0,
+                    liked = false,
+                    ts = 1_700_000_000,
+                    tags = new[] { 1 },
+                }
+            );
+            Analytics.Report(
+                "pindrel_test",
+                new() { ["context"] = "Main/Home/Home/Tiles (2)", ["focus"] = "Buy (1)" },
+                button
+            );
         }
 
         var (affordable, tooDear) = (app.Events.Named("pindrel_test")[0], app.Events.Named("pindrel_test")[1]);
         Assert.Equal(
-            ["focus=Buy", "analytics_version=v2", $"price={coins}", "affordability=True", "item_name=Fox", "code=***", "context_0=Main", "context_1=Home", "context_2=Tiles"],
-            affordable.Where(entry => entry.Key is not ("package_id" or "server_session_id")).Select(entry => $"{entry.Key}={entry.Value}")
+            [
+                "focus=Buy",
+                "analytics_version=v2",
+                $"price={coins}",
+                "affordability=True",
+                "item_name=Fox",
+                "code=***",
+                "context_0=Main",
+                "context_1=Home",
+                "context_2=Tiles",
+            ],
+            affordable
+                .Where(entry => entry.Key is not ("package_id" or "server_session_id"))
+                .Select(entry => $"{entry.Key}={entry.Value}")
         );
         Assert.False(tooDear.ContainsKey("affordability"));
     }

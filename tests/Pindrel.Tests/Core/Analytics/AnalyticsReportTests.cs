@@ -16,7 +16,10 @@ public sealed class AnalyticsReportTests
         app.Step(3);
 
         string[] keys = ["userId", "provider", "starterPromoCode", "fromGetSocial", "favouriteGame", "tradeURL"];
-        Assert.Equal([SessionManager.GetUserID(), "Guest", "HELLO", "1", "not_set", "https://trade.test/?partner=1&token=***"], keys.Select(key => app.Events.Property(key)));
+        Assert.Equal(
+            [SessionManager.GetUserID(), "Guest", "HELLO", "1", "not_set", "https://trade.test/?partner=1&token=***"],
+            keys.Select(key => app.Events.Property(key))
+        );
         Assert.True(app.Events.Has("signedInGUEST"));
         Assert.Equal(SessionManager.GetUserID(), app.Events.Property("userId", "attribution"));
         Assert.True(SessionManager.UserManaged is { analyticsInstanceId.Length: > 0, attributionDeviceId.Length: > 0 });
@@ -28,13 +31,26 @@ public sealed class AnalyticsReportTests
         using var app = Gateways.Start();
         Gateways.SignIn(app);
         var queue = $"Users/{SessionManager.GetUserID()}/eventsC2S";
-        app.Sandbox.Set(queue, new
-        {
-            a = new { name = "earned", value = 0.1, reportPurchase = true },
-            b = new { name = "reversed", value = -2.5, reportPurchase = true },
-            c = new { name = "nothing", value = 0 },
-            d = "damaged",
-        });
+        app.Sandbox.Set(
+            queue,
+            new
+            {
+                a = new
+                {
+                    name = "earned",
+                    value = 0.1,
+                    reportPurchase = true,
+                },
+                b = new
+                {
+                    name = "reversed",
+                    value = -2.5,
+                    reportPurchase = true,
+                },
+                c = new { name = "nothing", value = 0 },
+                d = "damaged",
+            }
+        );
 
         Analytics.ReportUserLogin();
         app.WaitUntil(() => app.Events.Has("earned"));
@@ -51,14 +67,19 @@ public sealed class AnalyticsReportTests
     [AvaloniaFact]
     public void MoneyIsReportedToTheListedServicesOnly()
     {
-        using var app = Gateways.Start("""{"AnalyticsRevenueReportServices": ["General", "AttributionService"], "AnalyticsItemPayoutReportServices": ["AttributionService"]}""");
+        using var app = Gateways.Start(
+            """{"AnalyticsRevenueReportServices": ["General", "AttributionService"], "AnalyticsItemPayoutReportServices": ["AttributionService"]}"""
+        );
         app.Events.Clear();
 
         Analytics.ReportOfferWallTaskRevenue(new() { prov = "Coin Wall", payoutUSD = 0.00004f });
         Analytics.ReportOfferWallTaskRevenue(new() { prov = "Coin Wall", payoutUSD = 0.00006f });
         Analytics.ReportItemPayout(new Item { price = 1.239f });
 
-        Assert.Equal(["OfferwallRevenue", "coin_wall_revenue", "item_payout"], app.Events.All.Select(entry => entry.Name));
+        Assert.Equal(
+            ["OfferwallRevenue", "coin_wall_revenue", "item_payout"],
+            app.Events.All.Select(entry => entry.Name)
+        );
         Assert.Equal(["0.0001", "USD", true], app.Events.All[1].Parameters.Values);
         Assert.Equal(["-1.24", "USD", "steam"], app.Events.All[2].Parameters.Values);
     }
@@ -74,7 +95,13 @@ public sealed class AnalyticsReportTests
         Gateways.SignIn(app);
         app.Step(3);
 
-        Assert.Equal((status, status), (app.Events.Property("acquisitionStatus"), SessionManager.UserManaged?.conversionInfo?.status));
-        Assert.Equal(cost, app.Events.Named("attribution_non_organic_acquisition_cost", "attribution").SingleOrDefault()?["value"]);
+        Assert.Equal(
+            (status, status),
+            (app.Events.Property("acquisitionStatus"), SessionManager.UserManaged?.conversionInfo?.status)
+        );
+        Assert.Equal(
+            cost,
+            app.Events.Named("attribution_non_organic_acquisition_cost", "attribution").SingleOrDefault()?["value"]
+        );
     }
 }

@@ -5,9 +5,14 @@ public sealed class ConfigurationTests
     [AvaloniaFact]
     public void RemoteSettingsOfAnyShapeCanBeReadInAnyWay()
     {
-        using var app = Gateways.Start("""{"Word": "many", "Count": 3, "Flag": true, "List": ["a"], "Broken": "{no"}""");
+        using var app = Gateways.Start(
+            """{"Word": "many", "Count": 3, "Flag": true, "List": ["a"], "Broken": "{no"}"""
+        );
 
-        Assert.Equal((0, 3, 7), (RemoteConfig.GetLong("Word", 7), RemoteConfig.GetLong("Count", 7), RemoteConfig.GetLong("None", 7)));
+        Assert.Equal(
+            (0, 3, 7),
+            (RemoteConfig.GetLong("Word", 7), RemoteConfig.GetLong("Count", 7), RemoteConfig.GetLong("None", 7))
+        );
         Assert.Equal((true, false), (RemoteConfig.GetBool("Flag", false), RemoteConfig.GetBool("Word", true)));
         Assert.Equal("https://a.test/English", RemoteConfig.GetString("None", "https://a.test/{lang}"));
         Assert.Equal("Hello {lang}", RemoteConfig.GetString("None", "Hello {lang}"));
@@ -26,7 +31,10 @@ public sealed class ConfigurationTests
             $$"""{"IpAnalysis": {"suspicious": {{Json.Write(suspicious)}}, "reviewParams": {"Limit": {"LongValue": 9}, "New": {"LongValue": 9} } } }"""
         );
 
-        Assert.Equal((reviewer, limit, 0), (app.Events.Property("reviewer"), RemoteConfig.GetLong("Limit", 0), RemoteConfig.GetLong("New", 0)));
+        Assert.Equal(
+            (reviewer, limit, 0),
+            (app.Events.Property("reviewer"), RemoteConfig.GetLong("Limit", 0), RemoteConfig.GetLong("New", 0))
+        );
     }
 
     [AvaloniaTheory]
@@ -56,9 +64,14 @@ public sealed class ConfigurationTests
     [AvaloniaFact]
     public void AServerValueOfTheWrongTypeGivesTheDefault()
     {
-        using var app = Gateways.Start(server: """{"Digits": "12", "Number": 12, "Word": "many", "List": [1, 2], "Flag": true}""");
+        using var app = Gateways.Start(
+            server: """{"Digits": "12", "Number": 12, "Word": "many", "List": [1, 2], "Flag": true}"""
+        );
 
-        Assert.Equal([12, 12, 5, 5, 5], new[] { "Digits", "Number", "Word", "List", "None" }.Select(key => Utils.GetConfigValue(key, 5)));
+        Assert.Equal(
+            [12, 12, 5, 5, 5],
+            new[] { "Digits", "Number", "Word", "List", "None" }.Select(key => Utils.GetConfigValue(key, 5))
+        );
         Assert.Equal((12f, "none"), (Utils.GetConfigValue("Number", 0f), Utils.GetConfigValue("Number", "none")));
         Assert.Equal((true, false), (Utils.GetConfigValue("Flag", false), Utils.GetConfigValue("Number", false)));
         Assert.Equal([1, 2], Utils.GetConfigValue<int[]>("List", [])!);
@@ -100,7 +113,10 @@ public sealed class ConfigurationTests
     [AvaloniaFact]
     public void RepeatedReadsAllocateNothing()
     {
-        using var app = Gateways.Start("""{"Link": "https://a.test/", "List": ["a"]}""", """{"Number": 1, "Word": "a"}""");
+        using var app = Gateways.Start(
+            """{"Link": "https://a.test/", "List": ["a"]}""",
+            """{"Number": 1, "Word": "a"}"""
+        );
         Read();
 
         var before = GC.GetAllocatedBytesForCurrentThread();

@@ -10,7 +10,8 @@ public sealed class DatabaseGatewayTests
         using var app = Gateways.Start();
         app.Sandbox.Set(Node, new { a = new { n = 1 }, b = new { n = 2 } });
         var answers = new List<string?>();
-        void Ask(bool last, long age = 60, string salt = "") => Database.GetOnce(Node, "n", 0, 9, 1, last, (_, json) => answers.Add(json), age, salt);
+        void Ask(bool last, long age = 60, string salt = "") =>
+            Database.GetOnce(Node, "n", 0, 9, 1, last, (_, json) => answers.Add(json), age, salt);
 
         Ask(last: true);
         app.Step(1);

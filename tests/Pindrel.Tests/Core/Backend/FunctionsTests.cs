@@ -16,7 +16,10 @@ public sealed class FunctionsTests
 
         var sent = app.Sandbox.Calls.Last(call => call.Name == Function).Arguments;
         string[] keys = ["platform", "authCode", "rcParam", "sessionId", "packageId", "appVersion"];
-        Assert.Equal(["own", "s3cret", "b", Utils.GetSessionId(), Utils.GetPackageId(), Utils.AppVersion], keys.Select(key => (string?)sent[key]));
+        Assert.Equal(
+            ["own", "s3cret", "b", Utils.GetSessionId(), Utils.GetPackageId(), Utils.AppVersion],
+            keys.Select(key => (string?)sent[key])
+        );
         Assert.Equal(Secrets.Masked, app.Events.Named("cloudFunctionSuccess_" + Function)[0]["authCode"]);
         Assert.DoesNotContain(app.Log.Lines, line => line.Contains("s3cret"));
     }
@@ -49,7 +52,9 @@ public sealed class FunctionsTests
             var before = app.Sandbox.Calls.Count;
             app.Sandbox.Faults.Fail(Function, faults);
             var code = Call(app);
-            routes.Add($"{string.Concat(app.Sandbox.Calls.Skip(before).Select(call => call.ViaProxy ? 'P' : 'D'))} {code}");
+            routes.Add(
+                $"{string.Concat(app.Sandbox.Calls.Skip(before).Select(call => call.ViaProxy ? 'P' : 'D'))} {code}"
+            );
         }
 
         Assert.Equal(["DP SUCCESS", "D SUCCESS", "DP FAULTED", "DP SUCCESS", "P SUCCESS"], routes);

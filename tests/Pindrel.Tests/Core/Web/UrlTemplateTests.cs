@@ -12,7 +12,10 @@ public sealed class UrlTemplateTests
 
         Gateways.SignIn(app);
         (SessionManager.UserManaged!.displayName, SessionManager.UserManaged.gender) = ("Zoë & Co", null);
-        Assert.Equal($"{SessionManager.GetUserID()}|Zo%c3%ab+%26+Co||0|{{ua_status}}", Utils.ProcessURL("[USER_ID]|{nick}|{gender}|{birthyear}|{ua_status}"));
+        Assert.Equal(
+            $"{SessionManager.GetUserID()}|Zo%c3%ab+%26+Co||0|{{ua_status}}",
+            Utils.ProcessURL("[USER_ID]|{nick}|{gender}|{birthyear}|{ua_status}")
+        );
     }
 
     [AvaloniaFact]
@@ -30,6 +33,9 @@ public sealed class UrlTemplateTests
             "{email}sandbox.pindrel.test",
         ];
 
-        Assert.Equal([hosts[0]], hosts.Where(host => Utils.ProcessOutsideURL($"https://{host}/?to={{email}}").Contains("mailbox")));
+        Assert.Equal(
+            [hosts[0]],
+            hosts.Where(host => Utils.ProcessOutsideURL($"https://{host}/?to={{email}}").Contains("mailbox"))
+        );
     }
 }
