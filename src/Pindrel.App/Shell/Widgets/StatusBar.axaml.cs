@@ -84,6 +84,6 @@ public sealed partial class StatusBar : View
             return;
 
         Analytics.Report("statusBarClicked");
-        NotBuilt.Yet();
+        HomeTile.ButtonAction(action, null, "StatusBar", -1);
     }
 }
