@@ -20,6 +20,6 @@ internal sealed class SharedFetch
         // Taken first, so that a callback may start the next fetch.
         var waiting = m_Waiting;
         m_Waiting = null;
-        waiting?.ForEach(callback => callback(success));
+        waiting?.ForEach(callback => Runtime.Current.Guard(() => callback(success)));
     }
 }

@@ -104,4 +104,18 @@ public sealed class AnalyticsReportTests
             app.Events.Named("attribution_non_organic_acquisition_cost", "attribution").SingleOrDefault()?["value"]
         );
     }
+
+    [AvaloniaTheory]
+    [InlineData("af_sub1=eyJhY3Rpb25UeXBlIjoicGF5bG9hZCJ9", "payload")]
+    [InlineData("af_sub1=bm90IEpTT04=", "query")]
+    [InlineData("attributedSubSubPublisher1=not*Base64", "query")]
+    public void ACampaignLinkWithoutAReadablePayloadIsAnOrdinaryLink(string payload, string action)
+    {
+        using var app = Gateways.Start();
+
+        Attribution.OpenLink($"https://links.test/?actionType=query&{payload}");
+        app.Frame();
+
+        Assert.Equal(action, Deeplinks.GetParams()?["actionType"]);
+    }
 }
