@@ -1,3 +1,5 @@
+using Avalonia.Headless;
+
 namespace Pindrel.Driver;
 
 public sealed partial class AppDriver
@@ -11,6 +13,9 @@ public sealed partial class AppDriver
         else
             OpenFromDrawer(name == nameof(SkinsTab) ? "Cases" : "Gift cards");
         WaitUntil(() => TabSwitch.IsOpened(name), what: $"the tab {name}");
+
+        // Off the bar, so that pictures of the tab do not show its hover look.
+        Window.MouseMove(default);
         Step(0.3);
     }
 

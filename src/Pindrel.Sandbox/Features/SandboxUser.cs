@@ -102,7 +102,7 @@ public sealed class SandboxUser
             $"questions/{World.NewId()}",
             new
             {
-                question = text,
+                question = text, imageURL = "resources://mascot/think",
                 responsePattern = "My id: {uid}\nMy answer: ",
                 useMessenger = true,
             }

@@ -21,6 +21,8 @@ public sealed partial class QuestionPopup : PopupController
 
     private static BuildSettings Settings => Runtime.Get<BuildSettings>();
 
+    private static string SupportEmail => RemoteConfig.GetString("SupportEmail", Settings["SupportEmail"]);
+
     /// <summary>Whether the popup exists and has slid out.</summary>
     public static bool IsReady() => instance is { IsVisible: false };
 
@@ -35,13 +37,14 @@ public sealed partial class QuestionPopup : PopupController
         popup.m_Messenger.IsVisible = question.useMessenger && Utils.IsAppInstalled(MessengerApp);
         popup.m_Gmail.IsVisible = Utils.IsAppInstalled(GmailApp);
         popup.m_Mailto.IsVisible = !popup.m_Gmail.IsVisible;
+        popup.m_Mailto.Content = Markup.Escape(SupportEmail);
         PopupSwitch.StaticOpen(nameof(QuestionPopup));
     }
 
     private static string MessengerLink() => $"{Settings["MessengerURL"]}?ref={SessionManager.GetUserID()}";
 
     private string MailLink() =>
-        $"mailto:{RemoteConfig.GetString("SupportEmail", Settings["SupportEmail"])}"
+        $"mailto:{SupportEmail}"
         + $"?subject={Utils.EscapeURL("Question to " + SessionManager.GetUserID())}"
         + $"&body={Utils.EscapeURL(m_ResponsePattern)}";
 

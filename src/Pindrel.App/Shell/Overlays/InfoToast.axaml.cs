@@ -1,6 +1,6 @@
 namespace Pindrel.App.Shell;
 
-/// <summary>A short notice at the top of the screen. Its texts are rich text: escape what comes from outside.</summary>
+/// <summary>A short notice under the top bar. Its texts are rich text: escape what comes from outside.</summary>
 [InLayer(Layers.Overlays, Order = OverlayOrder.Toast)]
 public sealed partial class InfoToast : Overlay
 {

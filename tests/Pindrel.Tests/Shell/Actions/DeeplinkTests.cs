@@ -1,0 +1,139 @@
+namespace Pindrel.Tests;
+
+public sealed class DeeplinkTests
+{
+    private const string Site = "https://pindrel.example/";
+
+    [AvaloniaFact]
+    public void ALinkThatStartsTheAppWaitsForTheMainScene()
+    {
+        using var app = AppDriver.StartSignedIn(new() { Link = Site + "?actionType=OPEN_TAB&actionParam=QuizTab&source=poster" });
+
+        app.WaitFor<QuizTab>();
+
+        Assert.Equal("poster", Assert.Single(app.Events.Named("pindrel_deeplink_activated"))["source"]);
+    }
+
+    [AvaloniaFact]
+    public void AShortLinkIsFoundInAnySpellingAndABadOneIsRefused()
+    {
+        using var app = AppDriver.StartSignedIn();
+        app.Sandbox.Set("Deeplinks/MiXed", new { actionType = "OPEN_TAB", actionParam = "RaffleTab" });
+        app.Sandbox.Set("Deeplinks/NESTED", new { actionType = new { name = "OPEN_DRAWER" } });
+        app.OpenLink(Site + "s/quiz");
+        app.WaitFor<QuizTab>();
+        app.OpenLink(Site + "MiXed");
+        app.WaitFor<RaffleTab>();
+
+        string[] bad =
+        [
+            "no address",
+            Site,
+            Site + "unknown",
+            Site + "nested",
+            Site + "QUIZ%2FactionType",
+            Site + "?actionType=INSPECT_USER&actionParam=a/../b",
+            Site + "?actionType=OPEN_URL_NATIVE_BROWSER&actionParam=file:///bin/sh",
+            Site + "?actionType=OPEN_URL_IN_APP_BROWSER&actionParam=javascript:alert(1)",
+        ];
+        foreach (var link in bad)
+        {
+            app.OpenLink(link);
+            app.WaitForText(TTag.DEEPLINK_UNAVAILABLE);
+            InfoToast.Hide();
+            app.WaitUntilGone<InfoToast>();
+        }
+
+        Assert.Empty(app.OpenedLinks);
+    }
+
+    [AvaloniaTheory]
+    [InlineData("Deeplinks", "other.example", false)]
+    [InlineData("InAppBrowser", "other.example", false)]
+    [InlineData("Deeplinks", "sandbox.pindrel.test", true)]
+    [InlineData("RemoteNotification", "other.example", true)]
+    public void AnOutsideLinkHandsTheEmailOnlyToTrustedHosts(string source, string host, bool isFilled)
+    {
+        using var app = AppDriver.StartSignedIn();
+        app.Managed.email = "alex@mail.example";
+
+        Deeplinks.HandleParams(
+            new Dictionary<string, string> { ["actionType"] = "OPEN_URL_NATIVE_BROWSER", ["actionParam"] = $"https://{host}/?e={{email}}" },
+            source
+        );
+        app.Settle();
+
+        Assert.Equal(isFilled, Assert.Single(app.OpenedLinks).Contains("alex"));
+    }
+
+    [AvaloniaFact]
+    public void OneTimeCodesStayOutOfLogsAndReports()
+    {
+        using var app = AppDriver.StartSignedIn();
+
+        app.OpenLink(Site + "?magicLink=one-time");
+        app.WaitForText(TTag.MAGIC_LINK_ALREADY_SIGNED_IN);
+        app.OpenLink(Site + "?actionType=CLAIM_DISCORD_CODE&actionParam=one-time");
+        app.WaitUntil(() => app.Events.Has("pindrel_deeplink_activated"));
+
+        Assert.DoesNotContain(app.Log.Lines, line => line.Contains("one-time"));
+        Assert.DoesNotContain("one-time", Json.Write(app.Events.All));
+    }
+
+    [AvaloniaFact]
+    public void AnEmailLinkSignsInAfterARetry()
+    {
+        const string email = "robin@mail.example";
+        using var app = AppDriver.Start();
+        Runtime.Get<IPreferences>().SetString(SessionManager.MagicLinkEmailPrefsKey, email);
+        app.Sandbox.Call("createMagicLink", new { email });
+        app.Sandbox.Faults.Fail("redeemMagicLink", times: 1);
+
+        app.OpenBanner();
+        app.Click(TTag.RETRY);
+
+        app.WaitUntilReady();
+        Assert.Equal(email, SessionManager.GetUserInfo()?.Email);
+    }
+
+    [AvaloniaFact]
+    public void AnInvitationPaysBothSidesOnceAndMovesWithTheFriend()
+    {
+        using var app = AppDriver.StartSignedIn();
+        app.Sandbox.Set("Private/Accounts/kit", new { edition = "CSGO" });
+        app.Sandbox.Set("Users/kit/userManaged/displayName", "<b>Kit</b>");
+        var coins = app.Sandbox.Coins;
+
+        app.FollowLink("SET_REFERRER", "kit");
+        app.WaitForText("<b>Kit</b> invited you");
+        app.Sandbox.Faults.LoseAnswer("setReferrerCallable", times: 1);
+        app.Click(TTag.SET_REFERRER_POPUP_BUTTON);
+        app.Click(TTag.RETRY);
+        app.WaitForText(TTag.REFERRAL_SET_REFERRER_SUCCESS);
+        Assert.Equal((500, 1), (app.Sandbox.Get<int>("Users/kit/data/coins"), Friends()));
+
+        app.OpenLink(Site + "friend");
+        app.WaitForText(TTag.REFERRAL_SET_REFERRER_INFO);
+        app.Click(TTag.SET_REFERRER_POPUP_BUTTON);
+        app.WaitUntil(() => app.Data.referrer == "demoPixelOtter" && !InfiniteLoading.IsVisible());
+        Assert.Equal((coins + 250, 0), (app.Sandbox.Coins, Friends()));
+
+        int Friends() => app.Sandbox.Get<int>("Users/kit/data/referralInfo/users");
+    }
+
+    [AvaloniaFact]
+    public void InvitationsThatCannotBeAcceptedSayWhy()
+    {
+        using var app = AppDriver.StartSignedIn(new() { UserData = new { referrer = "kit" } });
+
+        app.FollowLink("SET_REFERRER", app.Uid);
+        app.WaitForText(TTag.SET_REFERRER_USER_SELF);
+        app.FollowLink("SET_REFERRER", "kit");
+        app.WaitForText(TTag.SET_REFERRER_USER_ALREADY_SET);
+        Assert.Empty(app.Sandbox.CallsTo("getUserInfo"));
+
+        app.FollowLink("SET_REFERRER", "nobody");
+        app.WaitForText(TTag.SET_REFERRER_USER_NOT_FOUND);
+        app.WaitUntilGone<InfiniteLoading>();
+    }
+}
