@@ -102,7 +102,8 @@ public sealed class SandboxUser
             $"questions/{World.NewId()}",
             new
             {
-                question = text, imageURL = "resources://mascot/think",
+                question = text,
+                imageURL = "resources://mascot/think",
                 responsePattern = "My id: {uid}\nMy answer: ",
                 useMessenger = true,
             }

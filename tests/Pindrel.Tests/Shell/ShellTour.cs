@@ -50,13 +50,16 @@ public sealed class ShellTour
     public void Messages()
     {
         using var app = AppDriver.StartSignedIn();
-        app.Sandbox.SetData("informations/raffle", new
-        {
-            information = "This week's raffle has twice the prizes. Every ticket you hold counts, so have a look before Sunday.",
-            imageURL = "resources://mascot/gift",
-            alignCenter = true,
-            buttonAction = new { type = "openTab", destination = "RaffleTab" },
-        });
+        app.Sandbox.SetData(
+            "informations/raffle",
+            new
+            {
+                information = "This week's raffle has twice the prizes. Every ticket you hold counts, so have a look before Sunday.",
+                imageURL = "resources://mascot/gift",
+                alignCenter = true,
+                buttonAction = new { type = "openTab", destination = "RaffleTab" },
+            }
+        );
         app.Picture<InformationPopup>();
         app.Back();
         app.WaitUntilGone<InformationPopup>();

@@ -18,7 +18,7 @@ public sealed partial class AccountLockedPopup : PopupController
 
     private static void SendMailButton()
     {
-        var address = RemoteConfig.GetString("SupportEmail", Runtime.Get<BuildSettings>()["SupportEmail"]);
+        var address = Utils.GetSupportEmail();
         var subject = Utils.EscapeURL(
             $"[{SessionManager.GetUserID()}] My account has been locked and this is an error."
         );

@@ -81,7 +81,5 @@ public sealed partial class Functions
     }
 
     private static string ServerErrorText() =>
-        Translator
-            .Translate(TTag.SERVER_ERROR)
-            .Replace("[1]", RemoteConfig.GetString("SupportEmail", Runtime.Get<BuildSettings>()["SupportEmail"]));
+        Translator.Translate(TTag.SERVER_ERROR).Replace("[1]", Utils.GetSupportEmail());
 }

@@ -19,10 +19,6 @@ public sealed partial class QuestionPopup : PopupController
 
     private static QuestionPopup? instance => Runtime.Find<QuestionPopup>();
 
-    private static BuildSettings Settings => Runtime.Get<BuildSettings>();
-
-    private static string SupportEmail => RemoteConfig.GetString("SupportEmail", Settings["SupportEmail"]);
-
     /// <summary>Whether the popup exists and has slid out.</summary>
     public static bool IsReady() => instance is { IsVisible: false };
 
@@ -37,14 +33,15 @@ public sealed partial class QuestionPopup : PopupController
         popup.m_Messenger.IsVisible = question.useMessenger && Utils.IsAppInstalled(MessengerApp);
         popup.m_Gmail.IsVisible = Utils.IsAppInstalled(GmailApp);
         popup.m_Mailto.IsVisible = !popup.m_Gmail.IsVisible;
-        popup.m_Mailto.Content = Markup.Escape(SupportEmail);
+        popup.m_Mailto.Content = Markup.Escape(Utils.GetSupportEmail());
         PopupSwitch.StaticOpen(nameof(QuestionPopup));
     }
 
-    private static string MessengerLink() => $"{Settings["MessengerURL"]}?ref={SessionManager.GetUserID()}";
+    private static string MessengerLink() =>
+        $"{Runtime.Get<BuildSettings>()["MessengerURL"]}?ref={SessionManager.GetUserID()}";
 
     private string MailLink() =>
-        $"mailto:{SupportEmail}"
+        $"mailto:{Utils.GetSupportEmail()}"
         + $"?subject={Utils.EscapeURL("Question to " + SessionManager.GetUserID())}"
         + $"&body={Utils.EscapeURL(m_ResponsePattern)}";
 

@@ -122,7 +122,9 @@ public sealed partial class SandboxPanel : UserControl
             return "Type a message first.";
 
         m_Sandbox.SendServerMessage(m_Message.Text);
-        return m_Sandbox.HasUser ? "Sent. It shows once no other popup is open." : SignInFirst;
+        return m_Sandbox.HasUser
+            ? "Sent. It shows once no other popup is open; end it with ? to ask a question."
+            : SignInFirst;
     }
 
     private string SetMaintenance()

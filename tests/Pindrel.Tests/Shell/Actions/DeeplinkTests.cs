@@ -7,7 +7,9 @@ public sealed class DeeplinkTests
     [AvaloniaFact]
     public void ALinkThatStartsTheAppWaitsForTheMainScene()
     {
-        using var app = AppDriver.StartSignedIn(new() { Link = Site + "?actionType=OPEN_TAB&actionParam=QuizTab&source=poster" });
+        using var app = AppDriver.StartSignedIn(
+            new() { Link = Site + "?actionType=OPEN_TAB&actionParam=QuizTab&source=poster" }
+        );
 
         app.WaitFor<QuizTab>();
 
@@ -58,7 +60,11 @@ public sealed class DeeplinkTests
         app.Managed.email = "alex@mail.example";
 
         Deeplinks.HandleParams(
-            new Dictionary<string, string> { ["actionType"] = "OPEN_URL_NATIVE_BROWSER", ["actionParam"] = $"https://{host}/?e={{email}}" },
+            new Dictionary<string, string>
+            {
+                ["actionType"] = "OPEN_URL_NATIVE_BROWSER",
+                ["actionParam"] = $"https://{host}/?e={{email}}",
+            },
             source
         );
         app.Settle();

@@ -46,6 +46,9 @@ public sealed class ServerMessageTests
         app.Click(TTag.RETRY);
 
         app.WaitUntilGone<QuestionPopup>();
-        Assert.Equal([$"mailto:ask@pindrel.example?subject=Question+to+{app.Uid}&body=I+am+{app.Uid}+%26+so"], app.OpenedLinks);
+        Assert.Equal(
+            [$"mailto:ask@pindrel.example?subject=Question+to+{app.Uid}&body=I+am+{app.Uid}+%26+so"],
+            app.OpenedLinks
+        );
     }
 }

@@ -83,7 +83,9 @@ public sealed class NavigationTests
               {button: {text: {english: 'Play'}, action: {type: 'openTab', destination: 'QuizTab'}}}
             ]}
             """;
-        using var app = AppDriver.StartSignedIn(new() { RemoteConfig = new { DrawerLayout = Json.ParseToken(layout) } });
+        using var app = AppDriver.StartSignedIn(
+            new() { RemoteConfig = new { DrawerLayout = Json.ParseToken(layout) } }
+        );
 
         app.OpenFromDrawer("Idle");
         Assert.False(app.Shows("No picture"));
@@ -99,7 +101,13 @@ public sealed class NavigationTests
     {
         using var app = AppDriver.StartSignedIn();
         var packageId = Runtime.Get<BuildSettings>()["PackageId.CSGO"];
-        var ready = new { name = "Kite", payoutType = "CSGO", packageId, timestamp = app.Sandbox.Now };
+        var ready = new
+        {
+            name = "Kite",
+            payoutType = "CSGO",
+            packageId,
+            timestamp = app.Sandbox.Now,
+        };
         app.Sandbox.SetData("payouts", new { a = ready, b = ready });
         app.Step(0.1);
         Assert.Equal(["2"], app.Texts(Badge(BadgeType.Profile)));
