@@ -42,7 +42,7 @@ public sealed class HttpTransport(IBackendAddress address, FrameScheduler schedu
             await ReadEvents(request, data => Deliver(() => received(data)), ended.Token);
             Deliver(closed);
         });
-        return new Disposer(ended.Cancel);
+        return new Disposer(() => ended.CancelAsync());
 
         void Deliver(Action action) =>
             scheduler.Post(() =>

@@ -10,6 +10,8 @@ namespace Pindrel.Sandbox;
 /// <summary>Serves a sandbox over HTTP on the loopback interface, and lets time pass for it.</summary>
 public sealed class SandboxHost : IDisposable
 {
+    private static readonly TimeSpan StopTimeout = TimeSpan.FromSeconds(10);
+
     private readonly Socket m_Socket = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
     private readonly CancellationTokenSource m_Stopping = new();
     private readonly Task m_Running;
@@ -41,8 +43,10 @@ public sealed class SandboxHost : IDisposable
 
     public void Dispose()
     {
-        m_Stopping.Cancel();
-        m_Running.Wait();
+        // Cancelling here would resume the server's work on this thread, which may be the UI's and is about to block.
+        _ = m_Stopping.CancelAsync();
+        if (!m_Running.Wait(StopTimeout))
+            Server.Options.ReportFault(new TimeoutException("The web server did not stop."));
         m_Socket.Dispose();
     }
 

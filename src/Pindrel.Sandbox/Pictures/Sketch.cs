@@ -47,7 +47,8 @@ internal sealed partial class Sketch
         {
             "light" => Color(Hue, 90, 76),
             "main" => Color(Hue, 76, 56),
-            "dark" => Color(Hue + 28, 66, 26),
+            // Shades lean towards violet: a dark yellow would look muddy.
+            "dark" => Color(Hue is > 90 and < 260 ? Hue + 28 : Hue - 36, 66, 26),
             "contrast" => Color(Hue + 160, 92, 68),
             _ => throw new KeyNotFoundException($"The picture needs a value for '{name}'."),
         };

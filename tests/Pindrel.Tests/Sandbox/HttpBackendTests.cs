@@ -4,7 +4,8 @@ namespace Pindrel.Tests;
 
 public sealed class HttpBackendTests() : BackendContract(overHttp: true)
 {
-    [Fact]
+    // On the UI thread, where the app stops the server too.
+    [AvaloniaFact]
     public void AListenerCatchesUpAfterTheServerRestarts()
     {
         var client = Rig.Guest();
