@@ -62,13 +62,7 @@ internal static class PageCommands
         )
             return;
 
-        var parameters = Json.Read<Dictionary<string, string>>(json) ?? [];
-        if (
-            parameters.GetValueOrDefault("actionType") is "OPEN_URL_IN_APP_BROWSER" or "OPEN_URL_NATIVE_BROWSER"
-            && parameters.TryGetValue("actionParam", out var address)
-        )
-            parameters["actionParam"] = PageAddress.Restrict(address);
-        Deeplinks.HandleParams(parameters, "InAppBrowser");
+        Deeplinks.HandleParams(Json.Read<Dictionary<string, string>>(json) ?? [], "InAppBrowser");
     }
 
     private static string PlacementOf(string text) => text.Length > 0 ? text : "General";

@@ -61,6 +61,7 @@ public sealed partial class BrowserScreen : PhoneScreen
         if (m_Options.DisplayUrlAsPageTitle && Uri.TryCreate(url, UriKind.Absolute, out var address))
             m_Title.Text = address.Host;
         m_Progress.IsVisible = isLoading;
+        m_Spinner.IsVisible = isLoading && !m_Options.HidesDefaultSpinner;
         (m_Failure.IsVisible, m_FailureText.Text) = (error is not null, error);
     }
 }
