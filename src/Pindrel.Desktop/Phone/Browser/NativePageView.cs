@@ -7,9 +7,12 @@ public sealed class NativePageView : PageView
 {
     private const string BackKeyText = "pindrel:backKey";
 
-    // While a page has the keyboard, the window hears no keys.
-    private const string BackKeyScript =
-        $"onkeydown = e => {{ if (e.key === 'Escape') invokeCSharpAction('{BackKeyText}'); }}; 0";
+    // While a page has the keyboard the window hears no keys, so the page passes Escape on. And on Linux a failed load
+    // is reported as a success that shows a blank page with the reason, which the last line gives.
+    private const string AfterLoadScript = $$"""
+        addEventListener('keydown', e => e.key === 'Escape' && invokeCSharpAction('{{BackKeyText}}'));
+        location.protocol === 'about:' ? document.body.innerText : ''
+        """;
 
     private readonly NativeWebView m_View = new();
     private readonly Func<string, string> m_Resolve;
@@ -21,13 +24,7 @@ public sealed class NativePageView : PageView
         Child = m_View;
         m_View.EnvironmentRequested += (_, e) => KeepDataIn(storage, e);
         m_View.NavigationStarted += (_, e) => e.Cancel = !MayLoad(e.Request);
-        m_View.NavigationCompleted += (_, e) =>
-        {
-            OnFinished(e.Request?.AbsoluteUri ?? "", e.IsSuccess ? null : "The page could not be loaded.");
-            ReadHistory();
-            if (e.IsSuccess)
-                _ = m_View.InvokeScript(BackKeyScript);
-        };
+        m_View.NavigationCompleted += (_, e) => _ = Complete(e);
         m_View.WebMessageReceived += (_, e) =>
         {
             if (e.Body == BackKeyText)
@@ -78,6 +75,26 @@ public sealed class NativePageView : PageView
             (gtk.BaseDataDirectory, gtk.BaseCacheDirectory) = (folder, Path.Combine(folder, "cache"));
         else if (environment is WindowsWebView2EnvironmentRequestedEventArgs windows)
             windows.UserDataFolder = folder;
+    }
+
+    private async Task Complete(WebViewNavigationCompletedEventArgs load)
+    {
+        ReadHistory();
+        var error = load.IsSuccess ? await RunAfterLoadScript() : "The page could not be loaded.";
+        OnFinished(load.Request?.AbsoluteUri ?? "", string.IsNullOrEmpty(error) ? null : error);
+    }
+
+    private async Task<string?> RunAfterLoadScript()
+    {
+        try
+        {
+            return (await m_View.InvokeScript(AfterLoadScript))?.Trim('"');
+        }
+        catch (Exception)
+        {
+            // The page has gone on to another, or is not one that runs scripts.
+            return null;
+        }
     }
 
     private void ReadHistory()
