@@ -31,6 +31,7 @@ public static class Bootstrap
             new Database(),
             new RemoteConfig(),
             new Utils(),
+            new Notifications(),
             new SessionManager()
         );
     }

@@ -88,7 +88,7 @@ public sealed partial class Notifications : Service
 
     private static void HandleLaunchWhenReady() =>
         Utils.DelayedTask(
-            () => Runtime.Current.Scenes.Active is MainScene && !InfiniteLoading.IsVisible(),
+            Deeplinks.IsMainSceneReady,
             HandleLaunch
         );
 

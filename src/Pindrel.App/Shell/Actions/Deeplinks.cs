@@ -57,7 +57,7 @@ public sealed class Deeplinks : Service
 
     protected override void OnCreate() => Runtime.Get<IAppLinks>().Opened += Analytics.OnDeeplink;
 
-    private static bool IsMainSceneReady() =>
+    internal static bool IsMainSceneReady() =>
         Runtime.Current.Scenes.Active is MainScene && !InfiniteLoading.IsVisible();
 
     private static string Describe(Dictionary<string, string> parameters) =>
