@@ -86,11 +86,7 @@ public sealed partial class Notifications : Service
     private static int NumberOf(string id) =>
         BinaryPrimitives.ReadInt32LittleEndian(SHA256.HashData(Encoding.UTF8.GetBytes(id)));
 
-    private static void HandleLaunchWhenReady() =>
-        Utils.DelayedTask(
-            Deeplinks.IsMainSceneReady,
-            HandleLaunch
-        );
+    private static void HandleLaunchWhenReady() => Utils.DelayedTask(Deeplinks.IsMainSceneReady, HandleLaunch);
 
     private static void HandleLaunch()
     {

