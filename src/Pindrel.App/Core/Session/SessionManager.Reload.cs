@@ -67,17 +67,16 @@ public sealed partial class SessionManager
         UIBlocker.Hide();
         InfiniteLoading.Hide();
 
-        if (!withLogout && m_User is not null)
-        {
-            Utils.DelayedTask(
-                () => signInScene.IsDone,
-                () =>
-                {
+        Utils.DelayedTask(
+            () => signInScene.IsDone,
+            () =>
+            {
+                // Forgotten, the same user counts as newly signed in.
+                if (!withLogout)
                     m_User = null;
-                    OnAuthStateChanged();
-                }
-            );
-        }
+                OnAuthStateChanged();
+            }
+        );
     }
 
     private void OnPauseChanged(bool paused)

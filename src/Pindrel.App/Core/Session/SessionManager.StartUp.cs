@@ -79,6 +79,10 @@ public sealed partial class SessionManager
             return;
         }
 
+        // The reload would tear this start-up down; it asks again when it has ended.
+        if (m_IsReloading)
+            return;
+
         if (m_User is not null)
             DropPreviousUser(m_User.UserId);
 

@@ -128,6 +128,21 @@ public sealed class StartUpTests
         Assert.Equal("Guest", app.Sandbox.GetManaged<string>("displayName"));
     }
 
+    [AvaloniaFact]
+    public void ASignInDuringTheReloadStartsWhenItHasEnded()
+    {
+        using var app = AppDriver.StartSignedIn();
+        ExitPopup.Show();
+        app.Settle();
+
+        SessionManager.LogOut();
+        SessionManager.LoginAnonymous();
+        app.WaitFor<LoginScreen>();
+        app.WaitUntilReady();
+
+        Assert.True(SessionManager.IsGuest() && SessionManager.IsLoggedIn());
+    }
+
     [AvaloniaTheory]
     [InlineData(86_399, 1)]
     [InlineData(86_401, 2)]
