@@ -106,7 +106,7 @@ public sealed partial class Coins : View, ISingleton
     {
         Show(m_PreviousAmount + (int)Math.Round(++m_Counter * share));
         m_AccentAnim?.Stop();
-        m_AccentAnim = StartRoutine(Tween.Over(0.25, t => m_HitboxButton.SetPose(scale: Ease.Lerp(1.12, 1, t))));
+        m_AccentAnim = StartRoutine(Tween.Over(0.25, t => m_HitboxButton.SetPose(scale: Ease.Lerp(1.08, 1, t))));
         Vibration.VibratePeek();
     }
 

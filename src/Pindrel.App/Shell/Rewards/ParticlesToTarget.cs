@@ -10,7 +10,7 @@ public sealed class ParticlesToTarget(Point usualPlace, SoundClip arrivalSound, 
     private const double StartSize = 44;
     private const double EndSize = 20;
 
-    private static readonly Point Source = new(Units.Width / 2, Units.Height - 150);
+    private static readonly Point Source = new(Units.Width / 2, Units.Height - 190);
 
     /// <summary>Bends the flight; less and less as a particle ages.</summary>
     private static readonly Vector FlightBias = new(-14, 10);

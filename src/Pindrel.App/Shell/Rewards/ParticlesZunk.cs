@@ -28,7 +28,7 @@ public sealed class ParticlesZunk : View
             shown =>
             {
                 IsVisible = shown != 0;
-                this.SetPose(y: Height - (Height + 30) * shown);
+                this.SetPose(y: Height - (Height + 50) * shown);
             },
             Ease.OutBack
         );

@@ -41,7 +41,7 @@ public sealed class TabDangerEffect : Screen
             return;
 
         effect.m_EffectImage.Background = new ImmutableLinearGradientBrush(
-            [new(0, effectColor.WithAlpha(0)), new(1, effectColor)],
+            [new(0, effectColor.WithAlpha(0)), new(1, effectColor.WithAlpha(0.6 * effectColor.A / 255))],
             endPoint: new RelativePoint(0, 1, RelativeUnit.Relative)
         );
         effect.m_IconImage.SetSprite(iconSprite);
