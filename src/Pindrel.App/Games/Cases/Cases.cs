@@ -1,6 +1,6 @@
 namespace Pindrel.App.Games;
 
-public sealed partial class Cases
+public sealed partial class Cases : View
 {
     public static bool IsFreeOpeningAvailable() => NotBuilt.Answer<bool>();
 

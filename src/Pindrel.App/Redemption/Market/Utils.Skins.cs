@@ -1,3 +1,5 @@
+using Avalonia.Media.Immutable;
+
 namespace Pindrel.App;
 
 public sealed partial class Utils
@@ -7,6 +9,10 @@ public sealed partial class Utils
 
     public static Dictionary<int, string> GetAllRarities() =>
         Numbered("Consumer Grade", "Industrial Grade", "Mil-Spec", "Restricted", "Classified", "Covert");
+
+    /// <summary>The colour of a skin's rarity, or a neutral one when the text is no colour.</summary>
+    public static ISolidColorBrush GetRarityBrush(string? color) =>
+        HtmlColor.TryParse(color, out var parsed) ? new ImmutableSolidColorBrush(parsed) : Palette.Muted;
 
     /// <summary>Whether an option holds a search phrase; an empty phrase is in everything.</summary>
     public static bool CheckStringsMatch(
