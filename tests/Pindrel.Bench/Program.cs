@@ -3,15 +3,20 @@ using Pindrel.Bench;
 switch (args)
 {
     case ["measure", var app, var bareWindow]:
+        HeadlessToolkit.BuildAvaloniaApp().SetupWithoutStarting();
         var results = new Results();
         StartBenchmark.Run(results, app, bareWindow);
+        FrameBenchmark.Run(results);
         results.Report(Repository.Out("bench.json"));
         return 0;
     case ["sheets", var tour]:
         foreach (var edition in Directory.GetDirectories(tour))
             ContactSheet.Write(edition, edition + ".png");
         return 0;
+    case ["soak", var seed, var steps]:
+        HeadlessToolkit.BuildAvaloniaApp().SetupWithoutStarting();
+        return SoakRun.Run(int.Parse(seed), int.Parse(steps));
     default:
-        Console.Error.WriteLine("Run by scripts/bench and scripts/tour: measure APP BARE_WINDOW | sheets TOUR_DIR");
+        Console.Error.WriteLine("Run this through scripts/bench, scripts/tour or scripts/soak.");
         return 2;
 }

@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Pindrel.Bench;
 
-/// <summary>Starts the real executable and the bare window by turns, and compares their medians.</summary>
+/// <summary>Starts the real executable for a returning user and the bare window by turns, and compares their medians.</summary>
 internal static class StartBenchmark
 {
     private const int Rounds = 5;
@@ -10,14 +10,22 @@ internal static class StartBenchmark
     public static void Run(Results results, string app, string bareWindow)
     {
         var data = Directory.CreateTempSubdirectory("pindrel-bench-");
+        SignIn(data.FullName);
+
+        // The first visit also fills the disk cache, as a returning user's earlier visits have.
+        VisitEveryTab(app, data.FullName);
         var rounds = Enumerable
             .Range(0, Rounds)
-            .Select(_ => (App: Launch(app, "--verbose", "--data-dir", data.FullName), Bare: Launch(bareWindow)))
+            .Select(_ => (App: StartApp(app, data.FullName), Bare: StartBare(bareWindow)))
             .ToList();
+        var memoryMb = VisitEveryTab(app, data.FullName);
         data.Delete(recursive: true);
 
-        var (startMs, bareStartMs) = (Median(rounds.Select(r => r.App.Ms)), Median(rounds.Select(r => r.Bare.Ms)));
-        var (memoryMb, bareMemoryMb) = (Median(rounds.Select(r => r.App.Mb)), Median(rounds.Select(r => r.Bare.Mb)));
+        var (startMs, bareStartMs) = (
+            Median(rounds.Select(round => round.App)),
+            Median(rounds.Select(round => round.Bare.Ms))
+        );
+        var bareMemoryMb = Median(rounds.Select(round => round.Bare.Mb));
         results.Add("startMs", startMs);
         results.Add("bareStartMs", bareStartMs);
         results.Add("startRatio", startMs / bareStartMs, reach: 2);
@@ -26,25 +34,57 @@ internal static class StartBenchmark
         results.Add("memoryRatio", memoryMb / bareMemoryMb, reach: 2);
     }
 
-    private static (double Ms, double Mb) Launch(string executable, params string[] arguments)
+    /// <summary>Leaves a data folder as a guest's first visit does.</summary>
+    private static void SignIn(string dataDir)
     {
-        var watch = Stopwatch.StartNew();
-        using var process = Process.Start(
-            new ProcessStartInfo(executable, arguments) { RedirectStandardOutput = true }
-        )!;
-        while (process.StandardOutput.ReadLine() is var line && line?.Contains("First frame drawn.") != true)
+        var (options, log) = (new LaunchOptions(dataDir), new RecordingLog());
+        var preferences = new FilePreferences(Path.Combine(dataDir, "preferences.json"), Console.WriteLine);
+        foreach (var rule in QuietRule.For(new DriverOptions()))
+            rule.Prepare(preferences);
+
+        using var sandbox = LocalSandbox.OpenInBackground(options, log).Result;
+        using var host = new AppHost(
+            options,
+            new HostServices(TimeProvider.System, log) { Sandbox = sandbox, Seed = 1 }
+        );
+        SessionManager.LoginAnonymous();
+        while (!log.Lines.Any(line => line.Contains("Saved userManaged")))
         {
-            if (line is null)
-                throw new InvalidOperationException($"{executable} ended before its first frame.");
+            if (Time.Realtime > 60)
+                throw new TimeoutException("The guest was not signed in.");
+            host.Runtime.Tick();
+            Thread.Sleep(10);
+        }
+    }
+
+    private static double StartApp(string app, string dataDir)
+    {
+        using var run = new Launch("MainScene drawn.", app, "--verbose", "--data-dir", dataDir);
+        return run.Milliseconds;
+    }
+
+    private static (double Ms, double Mb) StartBare(string bareWindow)
+    {
+        using var run = new Launch("First frame drawn.", bareWindow);
+        Thread.Sleep(1000);
+        return (run.Milliseconds, run.ResidentMegabytes);
+    }
+
+    private static double VisitEveryTab(string app, string dataDir)
+    {
+        using var run = new Launch("MainScene drawn.", app, "--verbose", "--data-dir", dataDir);
+        foreach (var tab in FrameBenchmark.Tabs)
+        {
+            // A second start hands its link to the first.
+            var link = $"https://pindrel.example/link?actionType=OPEN_TAB&actionParam={tab}";
+            using var second = Process.Start(
+                new ProcessStartInfo(app, ["--data-dir", dataDir, "--link", link]) { RedirectStandardOutput = true }
+            )!;
+            run.WaitFor($"tabOpened{tab}");
+            Thread.Sleep(1500);
         }
 
-        var milliseconds = watch.Elapsed.TotalMilliseconds;
-        Thread.Sleep(1000);
-        process.Refresh();
-        var megabytes = process.WorkingSet64 / 1048576.0;
-        process.Kill();
-        process.WaitForExit();
-        return (milliseconds, megabytes);
+        return run.ResidentMegabytes;
     }
 
     private static double Median(IEnumerable<double> values) => values.Order().ElementAt(Rounds / 2);

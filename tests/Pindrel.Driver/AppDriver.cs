@@ -14,6 +14,7 @@ public sealed partial class AppDriver : IDisposable
 
     private readonly DirectoryInfo m_DataDir = Directory.CreateTempSubdirectory("pindrel-");
     private AppHost m_Host;
+    private TimedTransport? m_Transport;
     private bool m_HasFailed;
 
     private AppDriver(DriverOptions options, bool signedIn = false)
@@ -36,6 +37,9 @@ public sealed partial class AppDriver : IDisposable
     public AppHost Host => m_Host;
 
     public string DataDir => m_DataDir.FullName;
+
+    /// <summary>The time so far that a real run would have spent off the UI thread: the sandbox's, and decoding.</summary>
+    public TimeSpan OffThreadTime => m_Host.Runtime.InlinedWorkTime + (m_Transport?.Spent ?? default);
 
     public Stage Stage => m_Host.Runtime.Stage;
 
@@ -107,7 +111,8 @@ public sealed partial class AppDriver : IDisposable
         return true;
     }
 
-    private DriverException Failure(string message)
+    /// <summary>To be thrown: says what went wrong, with a picture and the end of the log.</summary>
+    public DriverException Failure(string message)
     {
         m_HasFailed = true;
         var picture = Repository.Out("failures", $"{m_DataDir.Name}.png");
@@ -141,6 +146,8 @@ public sealed partial class AppDriver : IDisposable
                 Sandbox = Sandbox.Prepare(Options),
                 DeviceLanguage = Options.Language,
                 OpenLink = RecordLink,
+                WrapTransport = direct =>
+                    m_Transport = new TimedTransport(Options.WrapTransport?.Invoke(direct) ?? direct),
                 CreatePageView = () => new TextPageView(),
             }
         );

@@ -17,6 +17,8 @@ public sealed record DriverOptions
 
     public int Seed { get; init; } = 1;
 
+    public Func<ITransport, ITransport>? WrapTransport { get; init; }
+
     /// <summary>Remote settings that replace the sandbox's own: <c>new { IntroTutorialActive = false }</c>. Null removes one.</summary>
     public object? RemoteConfig { get; init; }
 

@@ -7,7 +7,7 @@ namespace Pindrel.Driver;
 /// What keeps one feature's start-up prompt out of the way of every other test. Each is a small class under Quiet/,
 /// found by reflection. A test's own options win over it, and <see cref="DriverOptions.Newcomer"/> turns all off.
 /// </summary>
-internal abstract class QuietRule
+public abstract class QuietRule
 {
     private static readonly ImmutableArray<QuietRule> All =
     [

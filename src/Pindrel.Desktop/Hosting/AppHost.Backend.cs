@@ -41,7 +41,8 @@ public sealed partial class AppHost
         if (sandbox is not null && m_Services.Seed is not null)
         {
             Runtime.Provide<IBackendAddress>(new BackendAddress(null));
-            return new DirectTransport(sandbox, scheduler);
+            var direct = new DirectTransport(sandbox, scheduler);
+            return m_Services.WrapTransport?.Invoke(direct) ?? direct;
         }
 
         var actual = sandbox is null ? m_Options.Backend : Own(new SandboxHost(sandbox)).Address;

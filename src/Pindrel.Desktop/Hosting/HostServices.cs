@@ -16,6 +16,9 @@ public sealed record HostServices(TimeProvider Time, ILogSink Log)
     /// <summary>Set, it makes the run repeatable: seeded, and with no work on other threads.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>Comes between a seeded run and its sandbox.</summary>
+    public Func<ITransport, ITransport>? WrapTransport { get; init; }
+
     /// <summary>Null takes the computer's language.</summary>
     public Language? DeviceLanguage { get; init; }
 

@@ -76,7 +76,8 @@ public sealed class PhoneWindow : Window
     protected override void OnOpened(EventArgs e)
     {
         base.OnOpened(e);
-        RequestAnimationFrame(_ => m_Runtime.Post(() => Log.Info("[Window] First frame drawn.")));
+        LogWhenDrawn("First frame");
+        m_Runtime.Scenes.Activated += scene => LogWhenDrawn(scene.Name);
     }
 
     protected override void OnPropertyChanged(AvaloniaPropertyChangedEventArgs change)
@@ -85,4 +86,7 @@ public sealed class PhoneWindow : Window
         if (change.Property == WindowStateProperty)
             m_Runtime.SetPaused(WindowState == WindowState.Minimized);
     }
+
+    private void LogWhenDrawn(string? what) =>
+        RequestAnimationFrame(_ => m_Runtime.Post(() => Log.Info($"[Window] {what} drawn.")));
 }

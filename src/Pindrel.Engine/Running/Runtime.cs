@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 
 namespace Pindrel.Engine;
 
@@ -50,6 +51,9 @@ public sealed class Runtime : IDisposable
     public int TargetFrameRate { get; set; } = 60;
 
     public bool IsPaused { get; private set; }
+
+    /// <summary>How long a repeatable run has spent on work that a real one gives to other threads.</summary>
+    public TimeSpan InlinedWorkTime { get; private set; }
 
     internal FrameClock Clock { get; }
 
@@ -106,9 +110,15 @@ public sealed class Runtime : IDisposable
     public void RunInBackground<T>(Func<T> work, Action<T> done, Action<Exception>? failed = null)
     {
         if (m_Options.InlineBackgroundWork)
+        {
+            var start = Stopwatch.GetTimestamp();
             Run();
+            InlinedWorkTime += Stopwatch.GetElapsedTime(start);
+        }
         else
+        {
             Task.Run(Run);
+        }
 
         void Run()
         {

@@ -81,7 +81,7 @@ public sealed class Stage : Panel
     }
 
     /// <summary>What takes input, in drawing order, from the topmost modal screen upwards.</summary>
-    private List<Visual> Reachable()
+    public List<Visual> Reachable()
     {
         var reachable = new List<Visual>();
         Visit(this);

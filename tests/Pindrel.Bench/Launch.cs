@@ -1,0 +1,51 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Pindrel.Bench;
+
+/// <summary>A program that has been started and has printed a line. Disposing kills it.</summary>
+internal sealed class Launch : IDisposable
+{
+    private readonly BlockingCollection<string> m_Lines = [];
+    private readonly Process m_Process;
+
+    public Launch(string readyText, string executable, params string[] arguments)
+    {
+        var watch = Stopwatch.StartNew();
+        m_Process = Process.Start(new ProcessStartInfo(executable, arguments) { RedirectStandardOutput = true })!;
+        m_Process.OutputDataReceived += (_, output) => m_Lines.Add(output.Data ?? "");
+        m_Process.BeginOutputReadLine();
+        WaitFor(readyText);
+        Milliseconds = watch.Elapsed.TotalMilliseconds;
+    }
+
+    public double Milliseconds { get; }
+
+    public double ResidentMegabytes
+    {
+        get
+        {
+            m_Process.Refresh();
+            return m_Process.WorkingSet64 / 1048576.0;
+        }
+    }
+
+    public void WaitFor(string text)
+    {
+        while (m_Lines.TryTake(out var line, TimeSpan.FromSeconds(30)))
+        {
+            if (line.Contains(text))
+                return;
+        }
+
+        m_Process.Kill();
+        throw new TimeoutException($"{m_Process.StartInfo.FileName} never printed '{text}'.");
+    }
+
+    public void Dispose()
+    {
+        m_Process.Kill();
+        m_Process.WaitForExit();
+        m_Process.Dispose();
+    }
+}
