@@ -26,6 +26,7 @@ public sealed class SimulatedPhone
         Store = new SimulatedStore(Device);
         Notifications = new SimulatedNotificationCenter(memory, Tray);
         Push = new SimulatedPush(memory, Tray);
+        Mediation = new SimulatedMediation(Device);
         Links = new AppLinks(runtime);
         var opener = new GuardedLinkOpener(Resolve, services.OpenLink ?? new SystemLinks(Store, Clipboard).Open, Leave);
         var browserData = Path.Combine(options.DataDir, "browser");
@@ -46,6 +47,8 @@ public sealed class SimulatedPhone
         runtime.Provide<IAppLinks>(Links);
         runtime.Provide<ILinkOpener>(opener);
         runtime.Provide<IInAppBrowser>(Browser);
+        runtime.Provide<IConsentDialog>(new SimulatedConsent(Device, Runtime.Get<IPreferences>()));
+        runtime.Provide<IAdMediation>(Mediation);
         runtime.StartServices(Notifications);
 
         Layer = runtime.Provide(runtime.Scenes.Keep(new PhoneLayer(Tray)));
@@ -78,6 +81,8 @@ public sealed class SimulatedPhone
     public SimulatedNotificationCenter Notifications { get; }
 
     public SimulatedPush Push { get; }
+
+    public SimulatedMediation Mediation { get; }
 
     public AppLinks Links { get; }
 

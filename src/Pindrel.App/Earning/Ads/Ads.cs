@@ -1,21 +1,48 @@
+using Avalonia.Platform;
+
 namespace Pindrel.App.Earning;
 
-public sealed partial class Ads
+/// <summary>The ad and offer-wall service. It lives for the whole run and is set up again at every sign-in.</summary>
+public sealed partial class Ads : Service
 {
-    public static bool m_InterstitialAdVisible => NotBuilt.Answer<bool>();
+    private const string CredentialsAsset = "avares://Pindrel.App/Assets/Credentials.json";
 
-    public static bool m_RewardedAdVisible => NotBuilt.Answer<bool>();
+    private Dictionary<string, string?> m_Credentials = [];
 
-    public static void Initialize(string userId) => NotBuilt.Yet(quietly: true);
+    private static Ads instance => Runtime.Get<Ads>();
 
-    public static void ForceShowCMPPopup() => NotBuilt.Yet();
+    private static IDevice Device => Runtime.Get<IDevice>();
 
-    public static void ShowAdjoeOfferWall(bool skipProfileSetup = false) => NotBuilt.Yet();
+    public static void Initialize(string userId)
+    {
+        var ads = instance;
+        StartConsent();
+        Utils.DelayedTask(RemoteConfig.IsReady, ads.LoadRewardedAdConfigs);
+        ads.LoadCredentials();
+        Utils.DelayedTask(IsConsentStored, () => StartMediation(userId));
+    }
 
-    public static void ShowInterstitial(string placement, Action<bool>? callback = null, bool testMode = false) =>
-        NotBuilt.Yet(quietly: true);
+    // The SDKs outlive a reload, so they are listened to once and not at each sign-in.
+    protected override void OnCreate()
+    {
+        ListenToConsent();
+        ListenToMediation();
+    }
 
-    public static void ShowRewardedVideo(string placement, Action<bool, bool>? callback = null) => NotBuilt.Yet();
+    /// <summary>Empty when the table lacks the key.</summary>
+    private static string Credential(string key) => instance.m_Credentials.GetValueOrDefault(key) ?? "";
 
-    public static int GetRewardedVideoCooldownSeconds(string placement) => NotBuilt.Answer<int>();
+    private static string PlatformCredential(string key) => Credential(key + (Device.IsIOS ? "_IOS" : "_ANDROID"));
+
+    private void LoadCredentials()
+    {
+        using var reader = new StreamReader(AssetLoader.Open(new Uri(CredentialsAsset)));
+        m_Credentials = Json.Parse<Dictionary<string, string?>>(reader.ReadToEnd()) ?? [];
+        var overrides = RemoteConfig.GetObject<Dictionary<string, string?>>("OverrideOfferwallCredentials");
+        foreach (var (key, value) in overrides ?? [])
+        {
+            m_Credentials[key] = value;
+            Log.Info($"[Ads] Credential override: {key}");
+        }
+    }
 }

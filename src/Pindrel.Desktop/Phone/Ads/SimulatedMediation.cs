@@ -1,0 +1,125 @@
+using Newtonsoft.Json.Linq;
+
+namespace Pindrel.Desktop;
+
+/// <summary>An ad network with invented ads. It also plays the network's server, which tells the backend of a reward.</summary>
+public sealed class SimulatedMediation(IDevice device) : IAdMediation
+{
+    private const string RewardUrl = BackendAddress.Origin + "/ads/reward";
+    private const double RetrySeconds = 5;
+
+    private readonly Dictionary<string, string> m_Metadata = [];
+    private string m_UserId = "";
+
+    public event Action? Started;
+
+    public event Action<AdError>? StartFailed;
+
+    public event Action<AdImpression>? ImpressionReported;
+
+    public string PlatformName => "simulated";
+
+    public IReadOnlyDictionary<string, string> Metadata => m_Metadata;
+
+    /// <summary>Null until the app has passed it on.</summary>
+    public bool? Consent { get; private set; }
+
+    /// <summary>While false, the network has no ad to give.</summary>
+    public bool HasFill { get; set; } = true;
+
+    /// <summary>Seconds after the closing that a reward arrives; at 0 it comes just before.</summary>
+    public double RewardDelay { get; set; }
+
+    private bool IsOnline => device.IsInternetReachable;
+
+    public void SetMetadata(string key, string value) => m_Metadata[key] = value;
+
+    public void SetConsent(bool consent) => Consent = consent;
+
+    public void SetDynamicUserId(string userId) => m_UserId = userId;
+
+    public void Start(string appKey, string userId) =>
+        Runtime.Current.Post(() =>
+        {
+            if (appKey.Length > 0)
+                Started?.Invoke();
+            else
+                StartFailed?.Invoke(new(508, "No app key."));
+        });
+
+    public IFullScreenAd CreateRewarded(string adUnit) => new AdUnit(this, adUnit, isRewarded: true);
+
+    public IFullScreenAd CreateInterstitial(string adUnit) => new AdUnit(this, adUnit, isRewarded: false);
+
+    private static void PostUntilAnswered(string json) =>
+        Runtime
+            .Get<IHttp>()
+            .PostJson(RewardUrl, json, null, answer =>
+            {
+                if (answer.Status == 0)
+                    Routine.After(RetrySeconds, () => PostUntilAnswered(json));
+            });
+
+    private void ReportReward(string placement) =>
+        PostUntilAnswered(
+            new JObject
+            {
+                ["eventId"] = Guid.NewGuid().ToString("N"),
+                ["userId"] = m_UserId,
+                ["placement"] = placement,
+                ["parameters"] = m_Metadata.GetValueOrDefault(IAdMediation.RewardParametersKey),
+            }.ToString()
+        );
+
+    private sealed class AdUnit(SimulatedMediation network, string id, bool isRewarded) : IFullScreenAd
+    {
+        private Routine? m_Loading;
+        private bool m_IsLoaded;
+        private int m_Showings;
+
+        public event Action<AdError>? DisplayFailed;
+
+        public event Action? Rewarded;
+
+        public event Action? Closed;
+
+        public bool IsReady => m_IsLoaded && network.HasFill;
+
+        public void Load()
+        {
+            if (!m_IsLoaded && m_Loading is not { IsRunning: true })
+                m_Loading = Routine.When(() => network.IsOnline, () => m_IsLoaded = true);
+        }
+
+        public void Show(string placement)
+        {
+            var canPlay = IsReady && network.IsOnline;
+            m_IsLoaded = false;
+            if (!canPlay)
+            {
+                Runtime.Current.Post(() => DisplayFailed?.Invoke(new(520, "The ad could not be played.")));
+                return;
+            }
+
+            new AdSheet(isRewarded, m_Showings++, watched => End(placement, watched)).Show();
+            AdImpression impression = isRewarded
+                ? new("sandbox", id, AdImpression.RewardedFormat, placement, 0.04)
+                : new("sandbox", id, "interstitial", placement, 0.01);
+            Runtime.Current.Post(() => network.ImpressionReported?.Invoke(impression));
+        }
+
+        private void End(string placement, bool watched)
+        {
+            if (watched)
+            {
+                network.ReportReward(placement);
+                if (network.RewardDelay > 0)
+                    Routine.After(network.RewardDelay, () => Rewarded?.Invoke());
+                else
+                    Rewarded?.Invoke();
+            }
+
+            Closed?.Invoke();
+        }
+    }
+}

@@ -1,0 +1,21 @@
+namespace Pindrel.Sandbox;
+
+internal static class VideoRewards
+{
+    private const string PayingPlacement = "ExtraCoins";
+
+    /// <summary>The ad network's report of a watched video. The amount that the app attached to it is not believed.</summary>
+    [Post("/ads/reward")]
+    public static WireReply Report(Visit visit)
+    {
+        var user = visit.FindUser(visit.Json.Text("userId")) ?? throw RequestException.NotFound();
+        var receipt = user.PrivatePath($"videos/{visit.Json.Key("eventId")}");
+        if (visit.Json.Text("placement") == PayingPlacement && !user.IsLocked && !visit.Tree.Exists(receipt))
+        {
+            visit.Tree.Set(receipt, visit.Now);
+            user.Earn(visit.ServerConfig.Get<int>("CoinsForRewarded"));
+        }
+
+        return Reply.Json(new { });
+    }
+}
