@@ -32,6 +32,7 @@ public static class Bootstrap
             new RemoteConfig(),
             new Utils(),
             new Notifications(),
+            new PromotedOffers(),
             new Ads(),
             new SessionManager()
         );

@@ -15,6 +15,8 @@ public static class Art
         ("15", "sprites/robux"),
         ("copy", "sprites/copy"),
         ("heart", "sprites/heart"),
+        ("star_bonus", "sprites/star-bonus"),
+        ("gift_gold", "sprites/gift-gold"),
     ];
 
     /// <summary>The picture of that name, or null; for names that come from configuration ("resources://").</summary>

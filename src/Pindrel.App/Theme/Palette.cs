@@ -28,6 +28,10 @@ public static class Palette
 
     public static IBrush ToBrush(this Color color, double opacity = 1) => new ImmutableSolidColorBrush(color, opacity);
 
+    /// <summary>The text colour that reads on a ground which configuration chose.</summary>
+    public static IBrush InkOn(Color ground) =>
+        (0.299 * ground.R + 0.587 * ground.G + 0.114 * ground.B) * ground.A / 255 > 130 ? Background : Text;
+
     public static void UseAccentOf(AppVariant edition)
     {
         var (accent, text, onAccent) = edition switch

@@ -32,9 +32,9 @@ public sealed partial class StatusBar : View
         m_PreviousConfig = cfg;
         StopRoutines();
         if (HtmlColor.TryParse(cfg.backgroundColor, out var ground))
-            (m_Background.Background, Foreground) = (ground.ToBrush(), InkOn(ground));
+            (m_Background.Background, Foreground) = (ground.ToBrush(), Palette.InkOn(ground));
         if (HtmlColor.TryParse(cfg.buttonColor, out var face))
-            (m_Button.Background, m_Button.Foreground) = (face.ToBrush(), InkOn(face));
+            (m_Button.Background, m_Button.Foreground) = (face.ToBrush(), Palette.InkOn(face));
 
         ShowPicture(m_Bg, cfg.bg);
         ShowPicture(m_Icon, cfg.icon);
@@ -43,11 +43,6 @@ public sealed partial class StatusBar : View
         ShowText(m_ButtonText, cfg.buttonText);
         m_Button.IsVisible = m_ButtonText.IsVisible;
     }
-
-    private static IBrush InkOn(Color ground) =>
-        (0.299 * ground.R + 0.587 * ground.G + 0.114 * ground.B) * ground.A / 255 > 130
-            ? Palette.Background
-            : Palette.Text;
 
     private static void ShowPicture(ImageLoader view, RemoteTranslation? address)
     {

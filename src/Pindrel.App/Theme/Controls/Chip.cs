@@ -16,4 +16,11 @@ public sealed class Chip : Border, ITitled
         get => m_Text.Markup;
         set => m_Text.Markup = value;
     }
+
+    /// <summary>Takes a configured HTML colour as its ground; one that does not parse changes nothing.</summary>
+    public void Paint(string? color)
+    {
+        if (HtmlColor.TryParse(color, out var ground))
+            (Background, m_Text.Foreground) = (ground.ToBrush(), Palette.InkOn(ground));
+    }
 }

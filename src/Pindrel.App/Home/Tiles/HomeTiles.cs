@@ -1,0 +1,64 @@
+namespace Pindrel.App.Home;
+
+/// <summary>A group of tiles from one remote list. Its content is the panel that lays them out.</summary>
+public sealed partial class HomeTiles : View
+{
+    public string RemoteConfigKey { get; set; } = "";
+
+    public HomeTileLook Look { get; set; }
+
+    /// <summary>A child of the panel that is no action of the list, and stays last.</summary>
+    [ResolveByName]
+    public Control? SeeMoreTile { get; set; }
+
+    public IReadOnlyList<Control> GetTilesTransforms() => (Content as Panel)?.Children ?? [];
+
+    public void Refresh()
+    {
+        if (RemoteConfig.IsReady())
+            Setup(RemoteConfig.GetObject<ActionConfig?[]>(RemoteConfigKey));
+    }
+
+    public void Setup(ActionConfig?[]? configs)
+    {
+        if (IsDestroyed || configs is null || Content is not Panel container)
+            return;
+
+        container.Children.Clear();
+        foreach (var config in configs.Where(config => Enum.GetNames<HomeTileType>().Contains(config?.type)))
+        {
+            var tile = new HomeTile { Look = Look };
+            container.Children.Add(tile);
+            tile.Setup(config, nameof(HomeTab));
+        }
+
+        if (SeeMoreTile is not { } seeMore)
+            return;
+
+        seeMore.IsVisible = RemoteConfig.GetBool("BestTasksListSeeMoreActive", true);
+        container.Children.Add(seeMore);
+    }
+
+    protected override void OnEnable()
+    {
+        foreach (var tile in GetTilesTransforms().OfType<HomeTile>())
+            tile.Refresh();
+    }
+
+    protected override void OnStart()
+    {
+        // Without a wait the overlay is left alone: it may be up for someone else.
+        if (RemoteConfig.IsReady())
+        {
+            Refresh();
+            return;
+        }
+
+        InfiniteLoading.Show();
+        Utils.DelayedTask(RemoteConfig.IsReady, () =>
+        {
+            InfiniteLoading.Hide();
+            Refresh();
+        });
+    }
+}
