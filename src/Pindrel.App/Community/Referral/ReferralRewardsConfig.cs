@@ -4,4 +4,9 @@ namespace Pindrel.App.Community;
 public sealed class ReferralRewardsConfig
 {
     public int amount;
+
+    public string? color;
+
+    /// <summary>The colour by edition name.</summary>
+    public Dictionary<string, string>? colors;
 }

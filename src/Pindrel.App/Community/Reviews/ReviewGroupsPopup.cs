@@ -3,4 +3,6 @@ namespace Pindrel.App.Community;
 public sealed partial class ReviewGroupsPopup
 {
     public static void Setup() => NotBuilt.Yet();
+
+    public static ReviewsGroup? GetReviewsGroupByGroupName(string groupName) => NotBuilt.Answer<ReviewsGroup>();
 }

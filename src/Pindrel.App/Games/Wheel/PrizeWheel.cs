@@ -9,4 +9,6 @@ public sealed partial class PrizeWheel
     public static int GetCooldownSeconds() => NotBuilt.Answer<int>();
 
     public static int GetLastSpinTs() => NotBuilt.Answer<int>();
+
+    public static bool IsFreeSpinAvailable() => NotBuilt.Answer<bool>();
 }

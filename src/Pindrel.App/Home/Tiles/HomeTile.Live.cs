@@ -18,13 +18,18 @@ public sealed partial class HomeTile
 
     protected override void OnUpdate()
     {
-        if (m_Config is not { } config || SessionManager.GetUserNode() is not { data: { } data, userManaged: { } managed })
+        if (
+            m_Config is not { } config
+            || SessionManager.GetUserNode() is not { data: { } data, userManaged: { } managed }
+        )
             return;
 
         ShowStatus(config.overrideLabels is { Count: > 0 } ? default : CurrentStatus(managed));
-        Parts.LabelsLayout?.IsVisible =
-            Parts.Labels.Exists(static label => label.IsVisible)
-            && !(Parts.HideLabelsWhenRobuxEquivalentActive && Parts.RobuxEquivalent?.IsVisible == true);
+        Parts
+            .LabelsLayout
+            ?.IsVisible =
+                Parts.Labels.Exists(static label => label.IsVisible)
+                && !(Parts.HideLabelsWhenRobuxEquivalentActive && Parts.RobuxEquivalent?.IsVisible == true);
         if (Parts.Progress is { } bar)
             ShowReferralProgress(bar, data.referralInfo);
         if (Parts.ClickHand is { IsVisible: true } hand)

@@ -90,7 +90,10 @@ public sealed partial class HomeTile : View
     private object? ReportDataOf(ActionConfig config) =>
         m_TileType switch
         {
-            HomeTileType.mainOfferWall => new Dictionary<string, object?> { ["provider"] = Utils.GetMainOfferwallName() },
+            HomeTileType.mainOfferWall => new Dictionary<string, object?>
+            {
+                ["provider"] = Utils.GetMainOfferwallName(),
+            },
             HomeTileType.openURL => Uri.TryCreate(config.destination, UriKind.Absolute, out var url)
                 ? new Dictionary<string, object?> { ["host"] = url.Host, ["path"] = url.AbsolutePath }
                 : null,
@@ -136,7 +139,12 @@ public sealed partial class HomeTile : View
 
         Analytics.Report(
             "HomeTabPromotedOfferShown",
-            new() { ["name"] = offer.name, ["type"] = offer.provider, ["index"] = config.offerIndex }
+            new()
+            {
+                ["name"] = offer.name,
+                ["type"] = offer.provider,
+                ["index"] = config.offerIndex,
+            }
         );
         Analytics.SetGameobjectReportData(this, offer);
 
@@ -153,8 +161,10 @@ public sealed partial class HomeTile : View
         if (IsDestroyed || m_Config is not { } config)
             return;
 
-        Parts.ClickHand?.IsVisible =
-            RemoteConfig.GetObject<List<int>>("HomeTilesBestTasksClickHandIndexes")?.Contains(SiblingIndex) == true;
+        Parts
+            .ClickHand
+            ?.IsVisible =
+                RemoteConfig.GetObject<List<int>>("HomeTilesBestTasksClickHandIndexes")?.Contains(SiblingIndex) == true;
 
         if (m_TileType == HomeTileType.mainOfferWall)
         {

@@ -1,3 +1,14 @@
 namespace Pindrel.App.Quiz;
 
-public sealed partial class QuizTab : Tab;
+public sealed partial class QuizTab : Tab
+{
+    public enum QuizMode
+    {
+        Standard,
+        Timer,
+    }
+
+    public static bool IsTodayQuizFinished() => NotBuilt.Answer<bool>();
+
+    public static QuizMode GetMode() => NotBuilt.Answer<QuizMode>();
+}

@@ -1,0 +1,6 @@
+namespace Pindrel.App.Community;
+
+public sealed partial class ReviewsGroup
+{
+    public string? title;
+}

@@ -1,0 +1,121 @@
+namespace Pindrel.Sandbox;
+
+/// <summary>The offers as the client reads them.</summary>
+internal static class OfferRecords
+{
+    private const int Day = 86400;
+
+    [Function("getPromotedOffersList")]
+    public static object GetPromotedOffersList(Call call) =>
+        new { offers = Offer.All.Select(offer => Of(offer, call.User)) };
+
+    public static object Of(Offer offer, SandboxUser user)
+    {
+        var coinsBase = offer.BonusPercent > 0 ? offer.Steps.Sum(step => step.Coins) : 0;
+        return new
+        {
+            id = offer.Id,
+            name = offer.Name,
+            provider = offer.Provider,
+            appPackage = offer.Package,
+            appType = offer.Type,
+            tile = new
+            {
+                title = offer.Name,
+                icon = offer.IconUrl,
+                cta = offer.Pitch,
+                coins = offer.Coins,
+                coinsBase,
+                label = offer.Label is { } label ? new { text = label.Text, bgColor = label.Color } : null,
+            },
+            popup = new
+            {
+                title = offer.Name,
+                url = user.PageUrl($"/promoted/{offer.Id}"),
+                creatives = CreativesOf(offer),
+                tags = TagsOf(offer),
+                rewards = new[] { RewardsOf(offer, user.World.Now) },
+                details = DetailsOf(offer),
+                bonus = BonusOf(offer, user.World.Now),
+                coins = offer.Coins,
+                coinsBase,
+            },
+        };
+    }
+
+    private static string Glyph(string name) => $"resources://offers/{name}";
+
+    private static IEnumerable<object> CreativesOf(Offer offer)
+    {
+        yield return new { type = "banner", url = offer.BannerUrl };
+        if (offer.HasVideo)
+            yield return new { type = "video", url = World.Url($"/videos/{offer.Id}.mp4") };
+        yield return new { type = "icon", url = offer.IconUrl };
+    }
+
+    private static object[] TagsOf(Offer offer) =>
+        [
+            new
+            {
+                icon = Glyph(offer.Type == "game" ? "pad" : "phone"),
+                text = offer.Genre,
+                isGenre = true,
+            },
+            new { icon = Glyph("flag"), text = $"{offer.Steps.Length} steps" },
+            new { icon = Glyph("star"), text = "New users" },
+        ];
+
+    private static object RewardsOf(Offer offer, int now) =>
+        new
+        {
+            title = "Steps",
+            icon = Glyph("flag"),
+            accentColor = "#35D08B",
+            tooltip = "Each step pays by itself, so you keep what you earn even if you stop early.",
+            steps = offer.Steps.Select(step => new
+            {
+                name = step.Name,
+                progress = 0,
+                accentColor = step.Days > 0 ? "#FF8A4C" : "#35D08B",
+                coins = offer.CoinsOf(step),
+                coinsBase = offer.BonusPercent > 0 ? step.Coins : 0,
+                deadlineTs = step.Days > 0 ? now + step.Days * Day : 0,
+                featuredInPopup = step.Featured,
+                disclaimer = step.Note is null ? null : new { icon = Glyph("clock"), text = step.Note },
+            }),
+        };
+
+    private static object[] DetailsOf(Offer offer) =>
+        [
+            Section("About", "list", "#A78BFA", new { textBox = offer.About }),
+            Section(
+                "Good to know",
+                "shield",
+                "#35D08B",
+                new
+                {
+                    disclaimers = new[]
+                    {
+                        new { icon = Glyph("phone"), text = $"Only a first install of {offer.Name} counts." },
+                        new { icon = Glyph("shield"), text = "Steps done through a VPN are not paid." },
+                    },
+                }
+            ),
+            Section("Need a hand?", "chat", "#FFC62B", new { supportTile = true }),
+        ];
+
+    private static object Section(string title, string glyph, string accentColor, params object[] components) =>
+        new
+        {
+            title,
+            icon = Glyph(glyph),
+            accentColor,
+            components,
+        };
+
+    // A promotion is always about to end, and always renewed.
+    private static object? BonusOf(Offer offer, int now) =>
+        offer.BonusPercent > 0
+            ? new { text = $"+{offer.BonusPercent}% coins on every step", deadlineTs = (now / Day + 2) * Day }
+            : null;
+}
