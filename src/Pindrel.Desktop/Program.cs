@@ -33,10 +33,11 @@ internal static class Program
             return 0;
         }
 
+        WarmUp.Begin(options.DataDir);
         using var log = new FileLog(Path.Combine(options.DataDir, "logs", "app.log"), echo: options.Verbose);
         var opening = LocalSandbox.OpenInBackground(options, log);
         using var lifetime = OpenDisplay();
-        using var audio = new SdlAudio();
+        using var audio = new SdlAudio(log);
         using var sandbox = opening.GetAwaiter().GetResult();
         using var host = new AppHost(
             options,

@@ -3,7 +3,7 @@ using System.Diagnostics;
 
 namespace Pindrel.Bench;
 
-/// <summary>A program that has been started and has printed a line. Disposing kills it.</summary>
+/// <summary>A program that has been started and has printed a line. Disposing ends it.</summary>
 internal sealed class Launch : IDisposable
 {
     private readonly BlockingCollection<string> m_Lines = [];
@@ -12,9 +12,12 @@ internal sealed class Launch : IDisposable
     public Launch(string readyText, string executable, params string[] arguments)
     {
         var watch = Stopwatch.StartNew();
-        m_Process = Process.Start(new ProcessStartInfo(executable, arguments) { RedirectStandardOutput = true })!;
+        m_Process = Process.Start(
+            new ProcessStartInfo(executable, arguments) { RedirectStandardOutput = true, RedirectStandardError = true }
+        )!;
         m_Process.OutputDataReceived += (_, output) => m_Lines.Add(output.Data ?? "");
         m_Process.BeginOutputReadLine();
+        m_Process.BeginErrorReadLine();
         WaitFor(readyText);
         Milliseconds = watch.Elapsed.TotalMilliseconds;
     }
@@ -44,8 +47,10 @@ internal sealed class Launch : IDisposable
 
     public void Dispose()
     {
-        m_Process.Kill();
-        m_Process.WaitForExit();
+        // Asked politely, the app ends as when its window is closed, and writes what it keeps for the next start.
+        Process.Start("kill", $"{m_Process.Id}").Dispose();
+        if (!m_Process.WaitForExit(TimeSpan.FromSeconds(10)))
+            m_Process.Kill();
         m_Process.Dispose();
     }
 }

@@ -4,14 +4,18 @@ using static SDL.SDL3;
 namespace Pindrel.Desktop;
 
 /// <summary>Plays each clip on a stream of its own, which the device mixes. No device means silence.</summary>
-internal sealed unsafe class SdlAudio : IAudioOutput, IDisposable
+internal sealed unsafe class SdlAudio(ILogSink log) : IAudioOutput, IDisposable
 {
     private readonly Dictionary<SoundClip, (nint Stream, float[] Samples)> m_Voices = [];
-    private readonly Lazy<SDL_AudioDeviceID> m_Device = new(OpenDevice);
+
+    // Looking for a device takes a while, so it is done beside the start; a sound asked for meanwhile is skipped.
+    private readonly Task<SDL_AudioDeviceID> m_Opening = Task.Run(() => OpenDevice(log));
+
+    private SDL_AudioDeviceID Device => m_Opening.IsCompletedSuccessfully ? m_Opening.Result : 0;
 
     public void Play(SoundClip clip, float volume)
     {
-        if (m_Device.Value == 0)
+        if (Device == 0)
             return;
 
         if (!m_Voices.TryGetValue(clip, out var voice))
@@ -33,11 +37,11 @@ internal sealed unsafe class SdlAudio : IAudioOutput, IDisposable
 
     public void Dispose()
     {
-        if (m_Device.IsValueCreated && m_Device.Value != 0)
+        if (Device != 0)
             SDL_Quit();
     }
 
-    private static SDL_AudioDeviceID OpenDevice()
+    private static SDL_AudioDeviceID OpenDevice(ILogSink log)
     {
         try
         {
@@ -46,12 +50,12 @@ internal sealed unsafe class SdlAudio : IAudioOutput, IDisposable
                 ? SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null)
                 : 0;
             if (device == 0)
-                Log.Info($"[Audio] No sound: {SDL_GetError()}");
+                log.Write(LogLevel.Info, $"[Audio] No sound: {SDL_GetError()}");
             return device;
         }
         catch (DllNotFoundException exception)
         {
-            Log.Info($"[Audio] No sound: {exception.Message}");
+            log.Write(LogLevel.Info, $"[Audio] No sound: {exception.Message}");
             return 0;
         }
     }
@@ -65,7 +69,7 @@ internal sealed unsafe class SdlAudio : IAudioOutput, IDisposable
             freq = SoundClip.SampleRate,
         };
         var stream = SDL_CreateAudioStream(&format, null);
-        SDL_BindAudioStream(m_Device.Value, stream);
+        SDL_BindAudioStream(Device, stream);
         return stream;
     }
 }

@@ -96,7 +96,7 @@ public sealed partial class SessionManager
 
         WaitForRecord();
         LogStep("Got signedIn callback");
-        Utils.DelayedTask(Time.Delta, InThisPass(ReadRecord));
+        Utils.DelayedTask(0, InThisPass(ReadRecord));
     }
 
     private void DropPreviousUser(string uid)
