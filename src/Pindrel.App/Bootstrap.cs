@@ -34,6 +34,7 @@ public static class Bootstrap
             new Notifications(),
             new PromotedOffers(),
             new Ads(),
+            new IAPs(),
             new SessionManager()
         );
     }

@@ -41,6 +41,7 @@ public sealed class SimulatedPhone
         runtime.Provide<IClipboardService>(Clipboard);
         runtime.Provide<IShareSheet>(new SimulatedShareSheet(Clipboard));
         runtime.Provide<IStoreReview>(Store);
+        runtime.Provide<IInAppPurchases>(new SimulatedPurchases(Device));
         runtime.Provide<ISignInProviders>(new SimulatedSignIn(Device, memory));
         runtime.Provide<INotificationCenter>(Notifications);
         runtime.Provide<IPushMessaging>(Push);

@@ -15,4 +15,8 @@ public static class Pose
         if (transform.Matrix != matrix)
             transform.Matrix = matrix;
     }
+
+    /// <summary>Swells a control for a moment, to draw the eye to a change.</summary>
+    public static void Pulse(this Control control, double peak = 1.08) =>
+        Routine.Start(Tween.Over(0.3, t => control.SetPose(scale: Ease.Lerp(1, peak, 4 * t * (1 - t)))));
 }

@@ -82,6 +82,19 @@ public sealed partial class MarketItem
     /// <param name="searchForm">A phrase as <see cref="Utils.ToSearchForm"/> gives it.</param>
     public bool Matches(string searchForm) => m_SearchForm.Contains(searchForm);
 
+    /// <summary>What the market's analytics events say of a skin.</summary>
+    public Dictionary<string, object?> GetReportParameters(string hash) =>
+        new()
+        {
+            ["weapon"] = weapon,
+            ["name"] = name,
+            ["condition"] = condition,
+            ["rarity"] = rarity,
+            ["stattrak"] = stattrak,
+            ["price"] = price,
+            ["hash"] = hash,
+        };
+
     private static (int LockTs, int Price) ReadMetadata(string? metadata) =>
         metadata?.Split('.') is [var first, var second] && ReadHex(first) is { } end && ReadHex(second) is { } coins
             ? (end, coins)

@@ -1,0 +1,15 @@
+namespace Pindrel.App.Redemption;
+
+/// <summary>The time until a skin's trade lock ends.</summary>
+public sealed class TradeLockCountdown : TextBlock
+{
+    private int m_Seconds = -1;
+
+    /// <summary>Free to call every frame.</summary>
+    public void Show(int lockTs)
+    {
+        var seconds = Math.Max(0, lockTs - Utils.GetTimestamp());
+        if (seconds != m_Seconds)
+            Text = Utils.GetReadableTimeSpan(TimeSpan.FromSeconds(m_Seconds = seconds));
+    }
+}

@@ -1,0 +1,131 @@
+using Newtonsoft.Json.Linq;
+
+namespace Pindrel.Tests;
+
+public sealed class MarketPurchaseTests
+{
+    private const string Function = "purchaseMarketItem";
+
+    [AvaloniaFact]
+    public void ASkinIsBoughtWithCoinsAfterALostConnection()
+    {
+        using var app = StartWithCoins(7000);
+        var lockTs = app.Sandbox.Now + 3600;
+        var hash = app.OpenFirstSkin(1500, lockTs);
+        app.Sandbox.Faults.Fail(Function, times: 1);
+        Confirm(app);
+        app.Click(TTag.RETRY);
+        app.Click("m_ConfirmButton");
+        app.WaitUntil(() => PopupSwitch.GetOpenedName() == nameof(OptionsPopup));
+
+        var payout = Assert.Single(app.Data.payouts!).Value;
+        Assert.Equal((5500, 1500, lockTs), (app.Data.coins, payout.moneybackAmount, payout.GetTradeLockEnd()));
+        Assert.Null(Market.FindItem(hash));
+        Assert.Equal(hash, Assert.Single(app.Events.Named("marketPurchaseCompleted"))["hash"]);
+        Assert.False(UIBlocker.IsVisible());
+    }
+
+    [AvaloniaFact]
+    public void RefusalsLeaveThePopupUsableAndTheBalanceAlone()
+    {
+        using var app = StartWithCoins(7000);
+        var hash = app.OpenFirstSkin(7001);
+        app.Click("m_OpenButton");
+        app.WaitForText(TTag.NOT_ENOUGH_COINS);
+
+        // The price that was confirmed is the one that is sent.
+        app.Offer(hash, 1000);
+        app.Click("m_OpenButton");
+        app.Offer(hash, 2000);
+        app.Click("m_ConfirmButton");
+        app.WaitForText(TTag.MARKET_PRODUCT_WRONG_PRICE);
+
+        app.Sandbox.Set($"Market/SearchMetadata/{hash}", null);
+        app.Step(3);
+        app.Click("m_OpenButton");
+        app.WaitForText(TTag.MARKET_INFO_ITEM_SOLD_OUT);
+        Assert.Equal((7000, 1), (app.Sandbox.Coins, app.Sandbox.CallsTo(Function).Count));
+    }
+
+    [AvaloniaTheory]
+    [InlineData(DevicePlatform.Android, false)]
+    [InlineData(DevicePlatform.iOS, true)]
+    public void ARetriedTopUpIsPaidAndDeliveredOnce(DevicePlatform device, bool arrived)
+    {
+        using var app = StartWithCoins(7000, device);
+        app.OpenFirstSkin(10_000);
+        if (arrived)
+            app.Sandbox.Faults.LoseAnswer(Function, times: 1);
+        else
+            app.Sandbox.Faults.Fail(Function, times: 1);
+        app.TopUp();
+        app.Click(TTag.RETRY);
+        app.WaitUntil(() => PopupSwitch.GetOpenedName() == nameof(OptionsPopup));
+
+        Assert.Equal(2000, app.Data.coins);
+        Assert.True(Assert.Single(app.Data.payouts!).Value.iapLockEndTimestamp > app.Sandbox.Now + 23 * 3600);
+        var iapData = app.Sandbox.CallsTo(Function)[^1].Arguments.Value<string>("iapData")!;
+        var purchase = JObject.Parse(iapData);
+        Assert.Equal(5000, purchase.Value<int>("restCoins"));
+        var proof = purchase.Value<string>(device == DevicePlatform.iOS ? "appleReceipt" : "token")!;
+        Assert.DoesNotContain(app.Log.Lines, line => line.Contains(proof));
+
+        foreach (var unusable in (string[])[iapData, "{}", "[not json"])
+        {
+            var answer = app.Sandbox.Call(Function, new { itemHash = MarketSteps.Listed[1], price = 1, tradeLockTs = 0, iapData = unusable });
+            Assert.Equal("IAP_VALIDATION_ERROR", answer.Value<string>("error"));
+        }
+    }
+
+    [AvaloniaFact]
+    public void ADeclinedTopUpSendsNothingAndOneForASoldSkinStaysAsCoins()
+    {
+        using var app = StartWithCoins(7000);
+        var hash = app.OpenFirstSkin(10_000);
+        app.TopUp("Decline");
+        app.WaitForText("PaymentDeclined");
+        Assert.Equal("PaymentDeclined", Assert.Single(app.Events.Named("purchaseFailed"))["reason"]);
+        Assert.Empty(app.Sandbox.CallsTo(Function));
+
+        app.Click("m_PurchaseIAPButton");
+        app.Sandbox.Set($"Market/SearchMetadata/{hash}", null);
+        app.Click(TTag.CONTINUE);
+        app.AnswerSheet("Pay");
+        app.WaitForText(TTag.MARKET_PRODUCT_NOT_FOUND);
+        app.WaitUntil(() => !UIBlocker.IsVisible());
+        Assert.Equal(12_000, app.Data.coins);
+    }
+
+    [AvaloniaFact]
+    public void TheInspectLinkIsSharedWhenItsIdsAreThere()
+    {
+        using var app = StartWithCoins(0);
+        var hash = app.OpenFirstSkin(1000);
+        foreach (var itemId in (string?[])[null, "730_77", "../Private"])
+        {
+            app.Sandbox.Set($"Market/Products/{hash}/itemId", itemId);
+            app.Click(TTag.MARKET_PURCHASE_INSPECT_IN_GAME);
+            app.WaitForText(TTag.OPTION_NOT_AVAILABLE);
+            app.WaitUntilGone<InfoToast>();
+        }
+
+        app.Sandbox.Set($"Market/Products/{hash}/itemId", "730_77");
+        app.Sandbox.Set("Items/730_77/inspectId", "1A%D9");
+        app.Click(TTag.MARKET_PURCHASE_INSPECT_IN_GAME);
+        app.AnswerSheet("Copy");
+        app.WaitUntil(() => app.Clipboard?.EndsWith("%20S1A77D9") == true);
+    }
+
+    private static AppDriver StartWithCoins(int coins, DevicePlatform device = DevicePlatform.Android)
+    {
+        var app = AppDriver.StartSignedIn(new() { UserData = new { coins }, Device = device });
+        app.OpenMarket();
+        return app;
+    }
+
+    private static void Confirm(AppDriver app)
+    {
+        app.Click("m_OpenButton");
+        app.Click("m_ConfirmButton");
+    }
+}
