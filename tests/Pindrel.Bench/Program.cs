@@ -7,6 +7,7 @@ switch (args)
         var results = new Results();
         StartBenchmark.Run(results, app, bareWindow);
         FrameBenchmark.Run(results);
+        MarketBenchmark.Run(results);
         results.Report(Repository.Out("bench.json"));
         return 0;
     case ["sheets", var tour]:

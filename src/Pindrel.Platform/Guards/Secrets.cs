@@ -10,7 +10,8 @@ public static partial class Secrets
 {
     public const string Masked = "***";
 
-    private const string Names = @"(?:\w*(?:token|receipt|password|secret|jwt|nonce|api_?key|auth_?code|magic_?link)|code)";
+    private const string Names =
+        @"(?:\w*(?:token|receipt|password|secret|jwt|nonce|api_?key|auth_?code|magic_?link)|code)";
 
     /// <summary>Masks the secret members of JSON in a text, secret query parameters and bearer tokens.</summary>
     public static string Mask(string text) =>

@@ -38,7 +38,10 @@ public sealed partial class Market
     /// <summary>Fills an empty catalogue with one read. The dictionary must be there.</summary>
     public static void PreFetchMarketItems()
     {
-        if (instance is not { m_HashesDic.Count: > 0, m_MarketItems.Count: 0, m_MarketItemsPreFetchRunning: false } market)
+        if (
+            instance
+            is not { m_HashesDic.Count: > 0, m_MarketItems.Count: 0, m_MarketItemsPreFetchRunning: false } market
+        )
             return;
 
         market.m_MarketItemsPreFetchRunning = true;
@@ -49,7 +52,8 @@ public sealed partial class Market
         RemoteConfig
             .GetObject<Dictionary<string, List<string?>>>("MarketItemsCountryRestrictions")
             ?.GetValueOrDefault(item.marketTag)
-            ?.Contains(countryCode) ?? true;
+            ?.Contains(countryCode)
+        ?? true;
 
     private void LoadHashes(Action<Dictionary<string, MarketHashInfo>?> done) =>
         Web.LoadJSON<Dictionary<string, MarketHashInfo>>(

@@ -14,7 +14,9 @@ public sealed partial class Market
 
     // A copy of its own: the rules count down, and the settings outlive this page.
     private List<MarketFeaturedData> FeaturedProducts =>
-        m_FeaturedProductsList ??= Json.Parse<List<MarketFeaturedData>>(RemoteConfig.GetString("MarketFeaturedProducts")) ?? [];
+        m_FeaturedProductsList ??= Json.Parse<List<MarketFeaturedData>>(
+            RemoteConfig.GetString("MarketFeaturedProducts")
+        ) ?? [];
 
     public static List<MarketFeaturedData>? GetMarketFeaturedProductsList() => instance?.FeaturedProducts;
 
@@ -27,7 +29,11 @@ public sealed partial class Market
         return market.m_FeaturedProductsCache.TryGetValue(hash, out var rule) ? rule : market.AssignRule(hash);
     }
 
-    public static bool CheckMarketFeaturedDataForMarketItem(MarketFeaturedData? featuredData, string hash, MarketItem? item)
+    public static bool CheckMarketFeaturedDataForMarketItem(
+        MarketFeaturedData? featuredData,
+        string hash,
+        MarketItem? item
+    )
     {
         if (instance is not { } market || featuredData is null || item is null)
             return false;

@@ -4,7 +4,8 @@ public sealed partial class Market
 {
     private const string LikeTopic = "likedMarketItem_";
 
-    public static bool IsLiked(string hash) => SessionManager.UserManaged?.likedMarketItemsDic.ContainsKey(hash) == true;
+    public static bool IsLiked(string hash) =>
+        SessionManager.UserManaged?.likedMarketItemsDic.ContainsKey(hash) == true;
 
     /// <summary>Likes a skin, or takes the like back.</summary>
     public static void LikeItem(string hash)

@@ -35,7 +35,10 @@ public sealed partial class MarketFiltersPopup : PopupController
 
         if (forceInitializeRangeSlider || !popup.m_PriceSliderInitialized)
         {
-            popup.m_PriceRangeSlider.SetRange(GetSliderPosFromValue(settings.minPrice), GetSliderPosFromValue(settings.maxPrice));
+            popup.m_PriceRangeSlider.SetRange(
+                GetSliderPosFromValue(settings.minPrice),
+                GetSliderPosFromValue(settings.maxPrice)
+            );
             popup.m_PriceSliderInitialized = true;
         }
 

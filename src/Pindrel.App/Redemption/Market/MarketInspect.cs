@@ -16,8 +16,7 @@ internal static class MarketInspect
     public static void Share(string hash, MarketItem item)
     {
         InfiniteLoading.Show();
-        ReadId("Market/Products", hash, "itemId", itemId =>
-            ReadId("Items", itemId, "inspectId", inspectId =>
+        ReadId("Market/Products", hash, "itemId", itemId => ReadId("Items", itemId, "inspectId", inspectId =>
             {
                 InfiniteLoading.Hide();
                 ShareLink(item, inspectId.Replace("%", itemId.Replace("730_", "")));
@@ -48,7 +47,9 @@ internal static class MarketInspect
 
     private static void ShareLink(MarketItem item, string inspectId)
     {
-        var url = RemoteConfig.GetString("SteamInspectInGameUrlPattern", DefaultUrlPattern).Replace("{inspectId}", inspectId);
+        var url = RemoteConfig
+            .GetString("SteamInspectInGameUrlPattern", DefaultUrlPattern)
+            .Replace("{inspectId}", inspectId);
         Runtime
             .Get<IShareSheet>()
             .Share(
@@ -57,6 +58,7 @@ internal static class MarketInspect
                 (result, target) => Log.Info($"[MarketPurchasePopup] Share result: {result}, selected app: {target}")
             );
 
-        string Fill(TTag tag) => Translator.Translate(tag).Replace("{itemName}", item.GetTitle()).Replace("{inspectUrl}", url);
+        string Fill(TTag tag) =>
+            Translator.Translate(tag).Replace("{itemName}", item.GetTitle()).Replace("{inspectUrl}", url);
     }
 }

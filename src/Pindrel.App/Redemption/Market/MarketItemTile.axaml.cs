@@ -81,7 +81,9 @@ public sealed partial class MarketItemTile : View
         if (item is null)
             return (Palette.Muted, Palette.Shade, Translator.Translate(TTag.MARKET_SOLD));
 
-        return RemoteConfig.GetBool("MarketIAPPurchaseShowInGrid", true) && Market.GetPurchaseIAPData(item.price).Label is { } label
+        return
+            RemoteConfig.GetBool("MarketIAPPurchaseShowInGrid", true)
+            && Market.GetPurchaseIAPData(item.price).Label is { } label
             ? (Palette.Background, Palette.Coin, label)
             : (Palette.Coin, Palette.Raised, $"{Utils.GetFormattedCoinAmount(item.price)} <sprite=0>");
     }

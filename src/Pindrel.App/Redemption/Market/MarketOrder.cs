@@ -23,7 +23,11 @@ internal sealed record MarketOrder(string Hash, MarketItem Item, string IapId = 
             iapData["token"] = purchase?["purchaseToken"];
         }
 
-        return this with { IapId = product.Id, IapData = Json.Write(iapData) };
+        return this with
+        {
+            IapId = product.Id,
+            IapData = Json.Write(iapData),
+        };
     }
 
     public Dictionary<string, object?> ToRequest() =>
@@ -39,5 +43,6 @@ internal sealed record MarketOrder(string Hash, MarketItem Item, string IapId = 
         new(Item.GetReportParameters(Hash)) { ["iap"] = IsToppedUp, ["iapId"] = IapId };
 
     /// <summary>The store nests its records as JSON inside texts.</summary>
-    private static JObject? Unwrap(JObject? outer, string member) => Json.ParseToken(outer?[member]?.ToString()) as JObject;
+    private static JObject? Unwrap(JObject? outer, string member) =>
+        Json.ParseToken(outer?[member]?.ToString()) as JObject;
 }

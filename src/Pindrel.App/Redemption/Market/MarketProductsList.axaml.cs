@@ -13,7 +13,11 @@ public sealed partial class MarketProductsList : View, ISingleton
     /// <summary>Filters and sorts the catalogue anew, and shows it from the top.</summary>
     public static void Refresh()
     {
-        if (instance is not { } list || Market.GetMarketItems() is not { } items || MarketSettings.GetSettings() is not { } settings)
+        if (
+            instance is not { } list
+            || Market.GetMarketItems() is not { } items
+            || MarketSettings.GetSettings() is not { } settings
+        )
             return;
 
         Log.Info("[MarketProductsList] Refreshing market list UI...");
@@ -24,5 +28,7 @@ public sealed partial class MarketProductsList : View, ISingleton
     }
 
     protected override void OnUpdate() =>
-        m_NoItemsLabel.ShowLoaded(isEmpty: Listed.Count == 0 && !Market.IsLoading && Market.GetMarketItems()?.Count > 0);
+        m_NoItemsLabel.ShowLoaded(
+            isEmpty: Listed.Count == 0 && !Market.IsLoading && Market.GetMarketItems()?.Count > 0
+        );
 }

@@ -7,17 +7,14 @@ public sealed partial class MarketPurchasePopup
     private static void Buy(MarketIAPConfig pack, Action<StoreProduct> paid)
     {
         InfiniteLoading.Show();
-        IAPs.BuyProduct(
-            pack.id ?? "",
-            (success, product, error) =>
-            {
-                InfiniteLoading.Hide();
-                if (success && product is not null)
-                    paid(product);
-                else
-                    InfoToast.Show(Translator.Translate(TTag.IAP_PURCHASE_ERROR).Replace("[1]", error));
-            }
-        );
+        IAPs.BuyProduct(pack.id ?? "", (success, product, error) =>
+        {
+            InfiniteLoading.Hide();
+            if (success && product is not null)
+                paid(product);
+            else
+                InfoToast.Show(Translator.Translate(TTag.IAP_PURCHASE_ERROR).Replace("[1]", error));
+        });
     }
 
     private static void ExplainTopUp(int price, MarketIAPConfig pack, Action proceed)
@@ -40,7 +37,12 @@ public sealed partial class MarketPurchasePopup
     private static void OpenStoreCreditPage() =>
         Runtime
             .Get<ILinkOpener>()
-            .Open(RemoteConfig.GetString("GoogleOpinionRewardsAppURL", Runtime.Get<BuildSettings>()["GoogleOpinionRewardsAppURL"]));
+            .Open(
+                RemoteConfig.GetString(
+                    "GoogleOpinionRewardsAppURL",
+                    Runtime.Get<BuildSettings>()["GoogleOpinionRewardsAppURL"]
+                )
+            );
 
     private static void ShowBought(MarketItem item)
     {

@@ -18,7 +18,12 @@ public sealed class RangeSlider : Panel
     public RangeSlider()
     {
         (Height, Background) = (HandleSize, Brushes.Transparent);
-        Children.AddRange([m_Track, m_Fill, m_LowHandle = NewHandle("LowHandle"), m_HighHandle = NewHandle("HighHandle")]);
+        Children.AddRange([
+            m_Track,
+            m_Fill,
+            m_LowHandle = NewHandle("LowHandle"),
+            m_HighHandle = NewHandle("HighHandle"),
+        ]);
         var drag = new DragGesture(this);
         drag.Pressed += _ => m_Grabbed = null;
         drag.Dragged += Follow;
@@ -52,12 +57,30 @@ public sealed class RangeSlider : Panel
     }
 
     private static Border Bar(IBrush brush) =>
-        new() { Background = brush, Height = TrackHeight, CornerRadius = new CornerRadius(TrackHeight / 2) };
+        new()
+        {
+            Background = brush,
+            Height = TrackHeight,
+            CornerRadius = new CornerRadius(TrackHeight / 2),
+        };
 
     private Button NewHandle(string name)
     {
-        var knob = new Avalonia.Controls.Shapes.Ellipse { Width = 24, Height = 24, Fill = Palette.Text, Stroke = Palette.Accent, StrokeThickness = 4 };
-        var handle = new Button { Name = name, Classes = { "icon" }, Content = knob, CornerRadius = new CornerRadius(HandleSize / 2) };
+        var knob = new Avalonia.Controls.Shapes.Ellipse
+        {
+            Width = 24,
+            Height = 24,
+            Fill = Palette.Text,
+            Stroke = Palette.Accent,
+            StrokeThickness = 4,
+        };
+        var handle = new Button
+        {
+            Name = name,
+            Classes = { "icon" },
+            Content = knob,
+            CornerRadius = new CornerRadius(HandleSize / 2),
+        };
         handle[!AutomationProperties.NameProperty] = this[!AutomationProperties.NameProperty];
         handle.KeyDown += (_, e) =>
         {
@@ -73,11 +96,15 @@ public sealed class RangeSlider : Panel
     private void Follow(DragEvent drag)
     {
         // The handle on the pointer's side; of two on one spot, that is the one the drag pulls away.
-        m_Grabbed ??= PositionAt(Low == High ? drag.Position : drag.PressPosition) < (Low + High) / 2.0 ? m_LowHandle : m_HighHandle;
+        m_Grabbed ??=
+            PositionAt(Low == High ? drag.Position : drag.PressPosition) < (Low + High) / 2.0
+                ? m_LowHandle
+                : m_HighHandle;
         Move(m_Grabbed, PositionAt(drag.Position));
     }
 
-    private double PositionAt(Point onStage) => (onStage.X - Runtime.Current.Stage.BoundsOf(this).X - HandleSize / 2) / Step;
+    private double PositionAt(Point onStage) =>
+        (onStage.X - Runtime.Current.Stage.BoundsOf(this).X - HandleSize / 2) / Step;
 
     private void Move(Button handle, double position)
     {

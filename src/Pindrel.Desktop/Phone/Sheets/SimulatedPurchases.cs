@@ -8,7 +8,10 @@ namespace Pindrel.Desktop;
 /// <summary>The store's till. It knows the sandbox's coin packs, and takes no money.</summary>
 public sealed class SimulatedPurchases(IDevice device) : IInAppPurchases, IStoreController
 {
-    private static readonly FrozenDictionary<string, (string Title, string Price)> Shelf = new Dictionary<string, (string, string)>
+    private static readonly FrozenDictionary<string, (string Title, string Price)> Shelf = new Dictionary<
+        string,
+        (string, string)
+    >
     {
         ["coins_2000"] = ("2 000 coins", "$1.99"),
         ["coins_5000"] = ("5 000 coins", "$4.99"),
@@ -30,7 +33,9 @@ public sealed class SimulatedPurchases(IDevice device) : IInAppPurchases, IStore
     }
 
     public StoreProduct? FindProduct(string id) =>
-        m_Registered.Contains(id) && Shelf.TryGetValue(id, out var pack) ? new(id, pack.Price, IsAvailable: true) : null;
+        m_Registered.Contains(id) && Shelf.TryGetValue(id, out var pack)
+            ? new(id, pack.Price, IsAvailable: true)
+            : null;
 
     public void InitiatePurchase(StoreProduct product)
     {
@@ -39,7 +44,12 @@ public sealed class SimulatedPurchases(IDevice device) : IInAppPurchases, IStore
             Body = new Border
             {
                 Classes = { "card", "raised" },
-                Child = new PhoneRow(MaterialIconKind.HandCoinOutline, Shelf[product.Id].Title, "Pindrel coin pack", Palette.Coin),
+                Child = new PhoneRow(
+                    MaterialIconKind.HandCoinOutline,
+                    Shelf[product.Id].Title,
+                    "Pindrel coin pack",
+                    Palette.Coin
+                ),
             },
             Dismissed = () => Fail(PurchaseFailureReason.UserCancelled),
         }
@@ -64,7 +74,16 @@ public sealed class SimulatedPurchases(IDevice device) : IInAppPurchases, IStore
     private string NewReceipt(string productId)
     {
         var purchaseToken = new SimulatedReceipt(productId, Guid.NewGuid()).ToToken();
-        var json = JsonConvert.SerializeObject(new { packageName = Utils.GetPackageId(), productId, purchaseToken });
-        return JsonConvert.SerializeObject(new { Payload = device.IsIOS ? purchaseToken : JsonConvert.SerializeObject(new { json }) });
+        var json = JsonConvert.SerializeObject(
+            new
+            {
+                packageName = Utils.GetPackageId(),
+                productId,
+                purchaseToken,
+            }
+        );
+        return JsonConvert.SerializeObject(
+            new { Payload = device.IsIOS ? purchaseToken : JsonConvert.SerializeObject(new { json }) }
+        );
     }
 }

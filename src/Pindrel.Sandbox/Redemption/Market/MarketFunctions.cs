@@ -62,7 +62,9 @@ internal static class MarketFunctions
         }
 
         var receipt = SimulatedReceipt.FromToken(purchase?.Token ?? purchase?.AppleReceipt);
-        var pack = call.ServerConfig.Get<List<CoinPack>>("MarketPurchaseIAPsConfig")?.Find(pack => pack.Id == purchase?.IapId);
+        var pack = call
+            .ServerConfig.Get<List<CoinPack>>("MarketPurchaseIAPsConfig")
+            ?.Find(pack => pack.Id == purchase?.IapId);
         call.Require(receipt is not null && pack is not null && receipt.ProductId == pack.Id, BadReceipt);
         return (receipt, pack);
     }

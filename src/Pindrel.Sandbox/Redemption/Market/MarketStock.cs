@@ -25,14 +25,23 @@ internal static class MarketStock
         Reply.Json(
             Skins.All.ToDictionary(
                 skin => skin.Hash,
-                skin => new { marketTag = skin.MarketTag, spriteURL = skin.SpriteUrl, color = skin.Color, type = skin.Weapon.Type, rarity = skin.Rarity }
+                skin => new
+                {
+                    marketTag = skin.MarketTag,
+                    spriteURL = skin.SpriteUrl,
+                    color = skin.Color,
+                    type = skin.Weapon.Type,
+                    rarity = skin.Rarity,
+                }
             )
         );
 
     [Seed]
     public static void Deliver(World world)
     {
-        foreach (var (index, skin) in Skins.All.Index().Where(entry => !world.Tree.Exists($"{OnSale}/{entry.Item.Hash}")))
+        foreach (
+            var (index, skin) in Skins.All.Index().Where(entry => !world.Tree.Exists($"{OnSale}/{entry.Item.Hash}"))
+        )
         {
             var dice = Dice.From(skin.Hash);
             var lockTs = dice.Next(SkinsPerLock) == 0 ? world.Now + dice.Next(2 * 3600, 7 * 86400) : 0;
@@ -69,7 +78,8 @@ internal static class MarketStock
     }
 
     public static MarketOffer? Find(World world, string hash) =>
-        Skins.ByHash.TryGetValue(hash, out var skin) && world.Tree.Get<string>($"{OnSale}/{hash}")?.Split('.') is [var lockTs, var price]
+        Skins.ByHash.TryGetValue(hash, out var skin)
+        && world.Tree.Get<string>($"{OnSale}/{hash}")?.Split('.') is [var lockTs, var price]
             ? new MarketOffer(skin, Convert.ToInt32(price, 16), Convert.ToInt32(lockTs, 16))
             : null;
 

@@ -9,13 +9,33 @@ public sealed class MarketListTests
     {
         object[] rules =
         [
-            new { id = "broken", priority = 9, regexes = new[] { "(" } },
-            new { id = "low", priority = 3, maxCount = 2, regexes = new[] { "AWP" } },
-            new { id = "high", priority = 5, maxCount = 1, maxPrice = 200 },
+            new
+            {
+                id = "broken",
+                priority = 9,
+                regexes = new[] { "(" },
+            },
+            new
+            {
+                id = "low",
+                priority = 3,
+                maxCount = 2,
+                regexes = new[] { "AWP" },
+            },
+            new
+            {
+                id = "high",
+                priority = 5,
+                maxCount = 1,
+                maxPrice = 200,
+            },
         ];
         using var app = AppDriver.StartSignedIn(new() { RemoteConfig = new { MarketFeaturedProducts = rules } });
         app.OpenMarket();
-        Assert.Equal(["high", "low", "low", null], Listed.Take(4).Select(hash => Market.GetMarketFeaturedDataForItemHash(hash)?.id));
+        Assert.Equal(
+            ["high", "low", "low", null],
+            Listed.Take(4).Select(hash => Market.GetMarketFeaturedDataForItemHash(hash)?.id)
+        );
 
         // One coin apart, and a featured skin that has been locked since.
         var (locked, cheaper, dearer) = (Listed[0], Listed[10], Listed[11]);
@@ -68,7 +88,11 @@ public sealed class MarketListTests
         var settings = MarketSettings.GetSettings()!;
         Assert.Equal((4, refreshes + 1), (settings.GetActiveFiltersCount(), Refreshes(app)));
         Assert.NotEmpty(Listed);
-        Assert.All(ListedItems, item => Assert.True(item is { rarity: 0, stattrak: true } && !item.IsTradeLocked() && item.price >= settings.minPrice));
+        Assert.All(ListedItems, item =>
+            Assert.True(
+                item is { rarity: 0, stattrak: true } && !item.IsTradeLocked() && item.price >= settings.minPrice
+            )
+        );
 
         Filter(app, () => app.Click(TTag.MARKET_FILTERS_RESET));
         Assert.Equal(all, Listed.Count);
@@ -149,7 +173,16 @@ public sealed class MarketListTests
         using var app = AppDriver.StartSignedIn(
             new() { RemoteConfig = new { SkinsTabDefaultPage = defaultPage, SkinsTabMarketActive = hasMarket } }
         );
-        HomeTile.ButtonAction(new ActionConfig { type = "openTab", destination = "SkinsTab", destinationNext = page });
+        HomeTile.ButtonAction(
+            new ActionConfig
+            {
+                type = "openTab",
+                destination = "SkinsTab",
+                destinationNext = page,
+            },
+            null,
+            "Test"
+        );
         app.Settle();
         Assert.Equal((page == "Market", index), (app.IsShown<Market>(), SkinsTab.GetNavIndex()));
 

@@ -72,7 +72,16 @@ public sealed class MarketPurchaseTests
 
         foreach (var unusable in (string[])[iapData, "{}", "[not json"])
         {
-            var answer = app.Sandbox.Call(Function, new { itemHash = MarketSteps.Listed[1], price = 1, tradeLockTs = 0, iapData = unusable });
+            var answer = app.Sandbox.Call(
+                Function,
+                new
+                {
+                    itemHash = MarketSteps.Listed[1],
+                    price = 1,
+                    tradeLockTs = 0,
+                    iapData = unusable,
+                }
+            );
             Assert.Equal("IAP_VALIDATION_ERROR", answer.Value<string>("error"));
         }
     }
@@ -82,7 +91,7 @@ public sealed class MarketPurchaseTests
     {
         using var app = StartWithCoins(7000);
         var hash = app.OpenFirstSkin(10_000);
-        app.TopUp("Decline");
+        app.TopUp("Decline the payment");
         app.WaitForText("PaymentDeclined");
         Assert.Equal("PaymentDeclined", Assert.Single(app.Events.Named("purchaseFailed"))["reason"]);
         Assert.Empty(app.Sandbox.CallsTo(Function));
@@ -90,7 +99,7 @@ public sealed class MarketPurchaseTests
         app.Click("m_PurchaseIAPButton");
         app.Sandbox.Set($"Market/SearchMetadata/{hash}", null);
         app.Click(TTag.CONTINUE);
-        app.AnswerSheet("Pay");
+        app.AnswerSheet("Pay $4.99");
         app.WaitForText(TTag.MARKET_PRODUCT_NOT_FOUND);
         app.WaitUntil(() => !UIBlocker.IsVisible());
         Assert.Equal(12_000, app.Data.coins);

@@ -33,10 +33,15 @@ public sealed class MarketRulesTests
     {
         Assert.Equal(
             [0, 0, 10, 60, 150, 900, 3060, 4910, 9900, 31520, 95400, 99900],
-            new[] { 0, 1, 2, 10, 20, 50, 75, 85, 100, 125, 149, 150 }.Select(x => MarketFiltersPopup.GetValueFromSliderPos(x, false))
+            new[] { 0, 1, 2, 10, 20, 50, 75, 85, 100, 125, 149, 150 }.Select(x =>
+                MarketFiltersPopup.GetValueFromSliderPos(x, false)
+            )
         );
         Assert.Equal(int.MaxValue, MarketFiltersPopup.GetValueFromSliderPos(150, true));
-        Assert.Equal([0, 85, 150], new[] { 0, 5000, int.MaxValue }.Select(v => Math.Round(MarketFiltersPopup.GetSliderPosFromValue(v))));
+        Assert.Equal(
+            [0, 85, 150],
+            new[] { 0, 5000, int.MaxValue }.Select(v => Math.Round(MarketFiltersPopup.GetSliderPosFromValue(v)))
+        );
     }
 
     [Theory]
@@ -50,7 +55,14 @@ public sealed class MarketRulesTests
     [InlineData("active: false", 7000, null)]
     public void APackIsChosenForASkinOfTenThousand(string conditions, int coins, int? pack)
     {
-        var packs = new[] { 20000, 2000, 4000, 5000 }.Select(value => new MarketIAPConfig { active = value != 4000, coinsValue = value });
-        Assert.Equal(pack, Json.Parse<MarketIAPPurchaseConditions>($"{{{conditions}}}")!.ChoosePack(packs, 10000, coins)?.coinsValue);
+        var packs = new[] { 20000, 2000, 4000, 5000 }.Select(value => new MarketIAPConfig
+        {
+            active = value != 4000,
+            coinsValue = value,
+        });
+        Assert.Equal(
+            pack,
+            Json.Parse<MarketIAPPurchaseConditions>($"{{{conditions}}}")!.ChoosePack(packs, 10000, coins)?.coinsValue
+        );
     }
 }

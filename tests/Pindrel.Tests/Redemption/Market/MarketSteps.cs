@@ -34,7 +34,7 @@ internal static class MarketSteps
             return hash;
         }
 
-        public void TopUp(string answer = "Pay")
+        public void TopUp(string answer = "Pay $4.99")
         {
             app.Click("m_PurchaseIAPButton");
             app.Click(TTag.CONTINUE);

@@ -45,7 +45,15 @@ public sealed class MarketTour
     public void ToppingUp()
     {
         using var app = AppDriver.StartSignedIn(
-            new() { RemoteConfig = new { MarketIAPPurchaseShowInGrid = true, DiscordActive = true, MarketDiscordBannerActive = true } }
+            new()
+            {
+                RemoteConfig = new
+                {
+                    MarketIAPPurchaseShowInGrid = true,
+                    DiscordActive = true,
+                    MarketDiscordBannerActive = true,
+                },
+            }
         );
         app.OpenMarket();
         app.Picture<Market>("top-ups");
