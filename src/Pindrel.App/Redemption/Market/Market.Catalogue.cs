@@ -12,6 +12,7 @@ public sealed partial class Market
     private Dictionary<string, MarketItem> m_MarketItems = [];
     private bool m_HashesDicPreFetchRunning;
     private bool m_MarketItemsPreFetchRunning;
+    private bool m_IsCatalogueLive;
 
     /// <summary>The skins dictionary by hash, or null until it is loaded.</summary>
     public static Dictionary<string, MarketHashInfo>? GetMarketHashes() => instance?.m_HashesDic;
@@ -108,6 +109,13 @@ public sealed partial class Market
         {
             m_MarketItems.Remove(child.Key);
             return;
+        }
+
+        // The listener starts with all that is on sale, and never tells of what was sold since a pre-fetch.
+        if (kind == ChildSubscriptionType.ADDED && !m_IsCatalogueLive)
+        {
+            m_IsCatalogueLive = true;
+            m_MarketItems.Clear();
         }
 
         var item = new MarketItem(info, Json.Parse<string>(child.Json));

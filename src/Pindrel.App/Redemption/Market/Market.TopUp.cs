@@ -2,7 +2,7 @@ namespace Pindrel.App.Redemption;
 
 public sealed partial class Market
 {
-    /// <summary>The coin pack on offer towards a price and its label, which is made for a coin-coloured button.</summary>
+    /// <summary>The coin pack on offer towards a price and its label, which is made for a light button.</summary>
     public static (MarketIAPConfig? Pack, string? Label) GetPurchaseIAPData(int coinsPrice)
     {
         if (instance is null || SessionManager.Data is not { } data || MarketIAPConfig.GetAll() is not { } packs)

@@ -84,7 +84,7 @@ public sealed partial class MarketItemTile : View
         return
             RemoteConfig.GetBool("MarketIAPPurchaseShowInGrid", true)
             && Market.GetPurchaseIAPData(item.price).Label is { } label
-            ? (Palette.Background, Palette.Coin, label)
+            ? (Palette.Background, Palette.Text, label)
             : (Palette.Coin, Palette.Raised, $"{Utils.GetFormattedCoinAmount(item.price)} <sprite=0>");
     }
 

@@ -49,10 +49,12 @@ public sealed partial class MarketPurchasePopup : PopupController
         m_TradelockObj.IsVisible = isLocked;
         m_WithdrawableObj.IsVisible = item is not null && !isLocked;
         m_FeaturedObj.Show(m_WithdrawableObj.IsVisible ? m_FeaturedProducts : null);
-        m_OpenButton.Opacity = data.coins >= item?.price ? 1 : DimmedAlpha;
         if (m_DrawnPrice == (data.coins, item?.price))
             return;
 
+        var canBuy = data.coins >= item?.price;
+        m_OpenButton.Opacity = canBuy ? 1 : DimmedAlpha;
+        m_OpenButton.Classes.Set("primary", canBuy);
         DrawPrices(item, animate: m_DrawnPrice is not null);
         m_DrawnPrice = (data.coins, item?.price);
     }

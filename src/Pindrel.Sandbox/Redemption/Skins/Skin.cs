@@ -1,7 +1,15 @@
 namespace Pindrel.Sandbox;
 
-/// <summary>A weapon's shape: its bare and its painted pieces as SVG paths on a grid of 256 by 96.</summary>
-internal sealed record Weapon(string Name, string ModelId, string Type, double Worth, string Steel, string Painted);
+/// <summary>A weapon's shape: its bare pieces, painted pieces and engraved lines as SVG paths on a grid of 256 by 96.</summary>
+internal sealed record Weapon(
+    string Name,
+    string ModelId,
+    string Type,
+    double Worth,
+    string Steel,
+    string Painted,
+    string Details
+);
 
 internal sealed record Finish(string Name, int Rarity, string From, string To, string Ink, string Pattern)
 {

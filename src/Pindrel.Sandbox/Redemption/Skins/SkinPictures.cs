@@ -14,6 +14,7 @@ internal static class SkinPictures
             {
                 steel = weapon.Steel,
                 painted = weapon.Painted,
+                details = weapon.Details,
                 paint = Paint(sketch, sketch[1]),
             }
         );
@@ -32,7 +33,18 @@ internal static class SkinPictures
         {
             "waves" => (2, Repeat(8, i => $"M-8 {8 + i * 11}" + Repeat(9, _ => "q8-7 16 0t16 0"))),
             "dots" => (4, Repeat(130, i => $"M{i % 22 * 12 + i / 22 % 2 * 6} {18 + i / 22 * 11}h.1")),
-            "blots" => (9, Repeat(60, i => $"M{i * 47 % 250} {12 + i * 29 % 70}l{i % 4 * 3} -{i % 3 * 2}.1")),
+            "blots" => (
+                5,
+                Repeat(70, i =>
+                    $"M{i * 47 % 250} {12 + i * 29 % 70}q4 -{2 + i % 5} {6 + i % 4 * 2} 0t{i % 3 * 3} {i % 2 * 4}"
+                )
+            ),
+            "stars" => (
+                1,
+                Repeat(90, i =>
+                    $"M{i * 47 % 250} {12 + i * 29 % 70}" + (i % 3 == 0 ? "h6m-3-3v6m-1-4 2 2m0-2-2 2" : "h1v1h-1z")
+                )
+            ),
             "chevrons" => (4, Repeat(15, i => $"M{i * 19} 6l20 30-34 52")),
             "circuit" => (1, Repeat(42, i => $"M{i * 37 % 250} {14 + i * 13 % 60}h12l5 {(i % 2 == 0 ? 5 : -5)}h12")),
             "scales" => (1, Repeat(9, i => $"M{i % 2 * -6} {14 + i * 8}" + Repeat(22, _ => "q6 12 12 0"))),

@@ -146,6 +146,10 @@ public sealed class MarketListTests
         Market.LikeItem(hash);
         app.WaitUntil(() => app.Sandbox.GetManaged<int>($"likedMarketItemsDic/{hash}") == 0);
         Assert.Equal(hash, Assert.Single(app.Events.Named("MarketItemDislike"))["itemHash"]);
+
+        app.Sandbox.Set($"Market/SearchMetadata/{hash}", null);
+        app.OpenMarket();
+        Assert.DoesNotContain(hash, Listed);
     }
 
     [AvaloniaFact]

@@ -19,6 +19,7 @@ public sealed class MarketTour
         app.Click(TTag.MARKET_FILTERS_APPLY);
         app.Click("m_SortButton");
         app.Click(app.All<MarketLikeButton>(app.TileOf(Listed[1])).First());
+        app.Offer(Listed[3], ListedItems[3].price, app.Sandbox.Now + 80_000);
         app.Sandbox.Set($"Market/SearchMetadata/{Listed[2]}", null);
         app.WaitUntilGone<InfoToast>();
         app.Picture<Market>("filtered");
