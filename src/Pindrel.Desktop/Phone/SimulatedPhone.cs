@@ -50,6 +50,10 @@ public sealed class SimulatedPhone
         runtime.Provide<IInAppBrowser>(Browser);
         runtime.Provide<IConsentDialog>(new SimulatedConsent(Device, Runtime.Get<IPreferences>()));
         runtime.Provide<IAdMediation>(Mediation);
+        runtime.Provide<IFyberSdk>(new SimulatedFyber());
+        runtime.Provide<ITapJoySdk>(new SimulatedTapJoy(Device));
+        runtime.Provide<IAppsPrizeSdk>(new SimulatedAppsPrize(UsageStats));
+        runtime.Provide<IAdjoeSdk>(new SimulatedPlaytime(Device, UsageStats, memory));
         runtime.StartServices(Notifications);
 
         Layer = runtime.Provide(runtime.Scenes.Keep(new PhoneLayer(Tray)));

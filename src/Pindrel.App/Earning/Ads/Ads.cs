@@ -20,6 +20,10 @@ public sealed partial class Ads : Service
         Utils.DelayedTask(RemoteConfig.IsReady, ads.LoadRewardedAdConfigs);
         ads.LoadCredentials();
         Utils.DelayedTask(IsConsentStored, () => StartMediation(userId));
+        StartFyber(userId);
+        Utils.DelayedTask(IsConsentStored, ads.StartTapJoy);
+        if (Device.IsAndroid)
+            ads.StartAppsPrize();
     }
 
     // The SDKs outlive a reload, so they are listened to once and not at each sign-in.
@@ -27,12 +31,15 @@ public sealed partial class Ads : Service
     {
         ListenToConsent();
         ListenToMediation();
+        ListenToTapJoy();
     }
 
     /// <summary>Empty when the table lacks the key.</summary>
     private static string Credential(string key) => instance.m_Credentials.GetValueOrDefault(key) ?? "";
 
-    private static string PlatformCredential(string key) => Credential(key + (Device.IsIOS ? "_IOS" : "_ANDROID"));
+    private static string PlatformCredential(string key) => Credential(PlatformKey(key));
+
+    private static string PlatformKey(string key) => key + (Device.IsIOS ? "_IOS" : "_ANDROID");
 
     private void LoadCredentials()
     {

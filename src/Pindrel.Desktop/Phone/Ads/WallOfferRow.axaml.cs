@@ -1,0 +1,22 @@
+namespace Pindrel.Desktop;
+
+public sealed record WallOffer(int Id, string Name, string Task, int Coins, string Icon, bool IsDone);
+
+public sealed partial class WallOfferRow : UserControl
+{
+    private Action? m_Finish;
+
+    public WallOfferRow()
+    {
+        InitializeComponent();
+        m_FinishOffer.Click += (_, _) => m_Finish?.Invoke();
+    }
+
+    public void Setup(WallOffer offer, Action finish)
+    {
+        m_Finish = finish;
+        m_Picture.Load(offer.Icon);
+        (m_Name.Text, m_Task.Text, m_Coins.Amount) = (offer.Name, offer.Task, offer.Coins);
+        (m_FinishOffer.IsVisible, m_Done.IsVisible) = (!offer.IsDone, offer.IsDone);
+    }
+}
