@@ -54,7 +54,10 @@ public sealed partial class Ads
 
         Analytics.Report($"taskReward{task.prov}", new() { ["amount"] = task.coins });
         if (task.coins > 1000)
-            Analytics.Report(task.coins > 10_000 ? "largeTaskReward10k" : "largeTaskReward1k", new() { ["amount"] = task.coins });
+            Analytics.Report(
+                task.coins > 10_000 ? "largeTaskReward10k" : "largeTaskReward1k",
+                new() { ["amount"] = task.coins }
+            );
         Analytics.ReportOfferWallTaskRevenue(task);
         FollowUp(task);
     }

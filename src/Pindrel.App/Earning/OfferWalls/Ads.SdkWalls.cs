@@ -19,22 +19,28 @@ public sealed partial class Ads
 
     public static void ShowAdGemOfferWall() => ATTPopup.Show("AdGem", _ => ShowNotReady());
 
-    public static void ShowFyberOfferWall() =>
-        ATTPopup.Show("Fyber", _ =>
+    public static void ShowFyberOfferWall() => ATTPopup.Show("Fyber", _ =>
         {
             if (PlatformCredential("FYBER_PLACEMENT") is { Length: > 0 } placement)
-                Fyber.Show(placement, new Dictionary<string, string> { ["session_id"] = Utils.GetSessionId() }, HintAfterSdkWall);
+                Fyber.Show(
+                    placement,
+                    new Dictionary<string, string> { ["session_id"] = Utils.GetSessionId() },
+                    HintAfterSdkWall
+                );
             else
                 ShowNotReady();
         });
 
     public static void ShowTapJoyOfferWall() => ATTPopup.Show("TapJoy", _ => instance.OpenTapJoy());
 
-    public static void ShowAppsPrizeOfferWall(string campaignId = "") =>
-        ATTPopup.Show("AppsPrize", _ =>
+    public static void ShowAppsPrizeOfferWall(string campaignId = "") => ATTPopup.Show("AppsPrize", _ =>
         {
             if (Device.IsIOS)
-                OpenWallPage(Credential("APPS_PRIZE_IOS_URL"), "AppsPrize", RemoteConfig.GetBool("AppsPrizeWebUseInAppBrowser", true));
+                OpenWallPage(
+                    Credential("APPS_PRIZE_IOS_URL"),
+                    "AppsPrize",
+                    RemoteConfig.GetBool("AppsPrizeWebUseInAppBrowser", true)
+                );
             else if (instance.m_AppsPrizeInitialized)
                 OpenAppsPrize(campaignId);
             else
@@ -56,7 +62,12 @@ public sealed partial class Ads
             "female" => WallGender.Female,
             _ => WallGender.Unknown,
         };
-        return new(SessionManager.GetUserID(), gender, user?.conversionInfo?.channel, user?.conversionInfo?.mediaSource);
+        return new(
+            SessionManager.GetUserID(),
+            gender,
+            user?.conversionInfo?.channel,
+            user?.conversionInfo?.mediaSource
+        );
     }
 
     private static void StartFyber(string userId) =>

@@ -13,7 +13,13 @@ public sealed partial class Ads
         Launch(new("OfferToro", "OFFER_TORO_URL", "OfferToroUseDeviceBrowser") { Title = "ToroX", FillsUserId = true });
 
     public static void ShowMistplayOfferWall() =>
-        Launch(new("Mistplay", PlatformKey("MISTPLAY_URL"), "MistplayUseDeviceBrowser") { Title = "LoyaltyPlay", FillsUserId = true });
+        Launch(
+            new("Mistplay", PlatformKey("MISTPLAY_URL"), "MistplayUseDeviceBrowser")
+            {
+                Title = "LoyaltyPlay",
+                FillsUserId = true,
+            }
+        );
 
     public static void ShowPrimeEarnOfferWall() =>
         Launch(new("PrimeEarn", "PRIME_EARN_URL", "PrimeEarnUseDeviceBrowser") { FillsUserId = true });
@@ -25,10 +31,16 @@ public sealed partial class Ads
         Launch(new("PrimeOffers", "PRIME_OFFERS_URL", "PrimeOffersUseDeviceBrowser") { FillsUserId = true });
 
     public static void ShowCPXResearchOfferWall(bool skipProfileSetup = false) =>
-        Launch(new("CPXResearch", "CPX_RESEARCH_URL", "CPXResearchUseDeviceBrowser", "ShowCPXResearchProfilePopup"), skipProfileSetup);
+        Launch(
+            new("CPXResearch", "CPX_RESEARCH_URL", "CPXResearchUseDeviceBrowser", "ShowCPXResearchProfilePopup"),
+            skipProfileSetup
+        );
 
     public static void ShowAdToWallOfferWall(bool skipProfileSetup = false) =>
-        Launch(new("AdToWall", "AD_TO_WALL_URL", "AdToWallUseDeviceBrowser", "ShowAdToWallProfilePopup"), skipProfileSetup);
+        Launch(
+            new("AdToWall", "AD_TO_WALL_URL", "AdToWallUseDeviceBrowser", "ShowAdToWallProfilePopup"),
+            skipProfileSetup
+        );
 
     public static void ShowBitLabsOfferWall(bool skipProfileSetup = false) =>
         Launch(new("BitLabs", "BITLABS_URL", "BitLabsUseDeviceBrowser", "ShowBitLabsProfilePopup"), skipProfileSetup);
@@ -39,8 +51,7 @@ public sealed partial class Ads
     public static void ShowMyChipsOfferWall() =>
         Launch(new("MyChips", PlatformKey("MY_CHIPS_URL"), "MyChipsUseDeviceBrowser"));
 
-    private static void Launch(WebWall wall, bool skipProfileSetup = false) =>
-        ATTPopup.Show(wall.Id, _ =>
+    private static void Launch(WebWall wall, bool skipProfileSetup = false) => ATTPopup.Show(wall.Id, _ =>
         {
             if (!skipProfileSetup && wall.ProfileSwitch is { } profileSwitch && WantsProfile(profileSwitch))
             {

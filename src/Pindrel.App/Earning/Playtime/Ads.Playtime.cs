@@ -5,15 +5,21 @@ public sealed partial class Ads
 {
     private static IAdjoeSdk Adjoe => Runtime.Get<IAdjoeSdk>();
 
-    public static void ShowAdjoeOfferWall(bool skipProfileSetup = false) =>
-        ATTPopup.Show("Adjoe", _ =>
+    public static void ShowAdjoeOfferWall(bool skipProfileSetup = false) => ATTPopup.Show("Adjoe", _ =>
         {
-            if (RemoteConfig.GetBool("ShowPlaytimeTutorial", true) && SessionManager.UserManaged is { playtimeTutorial: false })
+            if (
+                RemoteConfig.GetBool("ShowPlaytimeTutorial", true)
+                && SessionManager.UserManaged is { playtimeTutorial: false }
+            )
                 PlaytimeTutorial.Setup(() => ShowAdjoeOfferWall());
             else if (!skipProfileSetup && WantsProfile("ShowPlaytimeProfilePopup"))
                 PlaytimeProfilePopup.Setup(() => ShowAdjoeOfferWall(skipProfileSetup: true));
             else if (Device.IsIOS)
-                OpenWallPage(Credential("ADJOE_IOS_URL"), "Playtime", RemoteConfig.GetBool("PlaytimeWebUseInAppBrowser", true));
+                OpenWallPage(
+                    Credential("ADJOE_IOS_URL"),
+                    "Playtime",
+                    RemoteConfig.GetBool("PlaytimeWebUseInAppBrowser", true)
+                );
             else
                 PlaytimeHintPopup.Show(ShowPlaytimeCatalog);
         });
@@ -25,7 +31,9 @@ public sealed partial class Ads
             DescribeUser(),
             SessionManager.UserManaged?.birthyear is > 0 and <= 9999 and var year ? new DateOnly(year, 1, 1) : null,
             Placement: RemoteConfig.GetString("abTestName", ""),
-            SessionManager.Data?.adjoePromotionTag is { Length: > 0 } tag ? tag : RemoteConfig.GetString("AdjoePromotionTag", ""),
+            SessionManager.Data?.adjoePromotionTag is { Length: > 0 } tag
+                ? tag
+                : RemoteConfig.GetString("AdjoePromotionTag", ""),
             SubIds: [Utils.GetPackageId(), Utils.CountryCode, Utils.GetSessionId()]
         );
         InfiniteLoading.Show();

@@ -37,7 +37,10 @@ public sealed partial class PlaytimeProfilePopup : PopupController
     /// <summary>Null while the field is empty; 0 for a text that is no number.</summary>
     private int? Age
     {
-        get => string.IsNullOrEmpty(m_AgeInput.Text) ? null : int.TryParse(m_AgeInput.Text, out var age) ? age : 0;
+        get =>
+            string.IsNullOrEmpty(m_AgeInput.Text) ? null
+            : int.TryParse(m_AgeInput.Text, out var age) ? age
+            : 0;
         set => (m_AgeInput.Text, m_AgeOutline.IsVisible) = ($"{value}", value is not null);
     }
 

@@ -4,6 +4,8 @@ public sealed partial class PrizeWheel
 {
     public static void Show() => NotBuilt.Yet();
 
+    public static bool IsOpened() => NotBuilt.Answer<bool>();
+
     public static float GetBoostValue() => NotBuilt.Answer<float>();
 
     public static int GetCooldownSeconds() => NotBuilt.Answer<int>();

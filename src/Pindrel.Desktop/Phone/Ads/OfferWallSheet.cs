@@ -21,7 +21,14 @@ public sealed class OfferWallSheet : PhoneSheet
     {
         m_Url = $"{BackendAddress.Origin}/walls/{provider}/offers?uid={Uri.EscapeDataString(userId)}";
         (IsTall, Dismissed) = (true, closed);
-        Body = new Panel { Children = { new ScrollView { Content = m_Offers }, m_State } };
+        Body = new Panel
+        {
+            Children =
+            {
+                new ScrollView { Content = m_Offers },
+                m_State,
+            },
+        };
         WithButton("Back to Pindrel", closed, "primary");
     }
 
@@ -38,16 +45,19 @@ public sealed class OfferWallSheet : PhoneSheet
         Http.Get(m_Url, Timeout, ShowOffers);
     }
 
-    private void Finish(WallOffer offer) => Http.PostJson(m_Url, Json.Write(new { offer = offer.Id }), null, ShowOffers);
+    private void Finish(WallOffer offer) =>
+        Http.PostJson(m_Url, Json.Write(new { offer = offer.Id }), null, ShowOffers);
 
     private void ShowOffers(HttpAnswer answer)
     {
         if (!IsVisible)
             return;
 
-        var offers = answer.Status == 200
-            ? Json.Parse<List<WallOffer>>(Encoding.UTF8.GetString(answer.Body))?.FindAll(offer => Campaign is null || offer.Id == Campaign)
-            : null;
+        var offers =
+            answer.Status == 200
+                ? Json.Parse<List<WallOffer>>(Encoding.UTF8.GetString(answer.Body))
+                    ?.FindAll(offer => Campaign is null || offer.Id == Campaign)
+                : null;
         m_Offers.Show<WallOfferRow, WallOffer>(offers ?? [], (row, offer, _) => row.Setup(offer, () => Finish(offer)));
         if (offers is null)
             m_State.ShowFailed(Load);

@@ -24,7 +24,8 @@ public sealed class SimulatedAppsPrize(IUsageStats usage) : IAppsPrizeSdk
 
     public void OpenWall() => new OfferWallSheet("AppsPrize", m_UserId, closed: null).Show();
 
-    public void OpenCampaign(int id) => new OfferWallSheet("AppsPrize", m_UserId, closed: null) { Campaign = id }.Show();
+    public void OpenCampaign(int id) =>
+        new OfferWallSheet("AppsPrize", m_UserId, closed: null) { Campaign = id }.Show();
 }
 
 /// <summary>It connects and loads only while the phone is online, and keeps trying until then.</summary>

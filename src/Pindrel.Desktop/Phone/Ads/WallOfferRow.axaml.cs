@@ -15,7 +15,7 @@ public sealed partial class WallOfferRow : UserControl
     public void Setup(WallOffer offer, Action finish)
     {
         m_Finish = finish;
-        m_Picture.Load(offer.Icon);
+        m_Picture.SetURL(offer.Icon);
         (m_Name.Text, m_Task.Text, m_Coins.Amount) = (offer.Name, offer.Task, offer.Coins);
         (m_FinishOffer.IsVisible, m_Done.IsVisible) = (!offer.IsDone, offer.IsDone);
     }

@@ -12,7 +12,8 @@ internal sealed class Wall
     /// <summary>Like a real wall it knows its visitor by id alone, so it can only give coins, and hands out no page token.</summary>
     public Wall(Visit visit)
     {
-        m_Provider = All.Walls.FirstOrDefault(wall => wall.Id == visit["provider"]) ?? throw RequestException.NotFound();
+        m_Provider = All.Walls.FirstOrDefault(wall => wall.Id == visit["provider"])
+            ?? throw RequestException.NotFound();
         User = visit.FindUser(visit["uid"]) is { IsLocked: false } user ? user : throw RequestException.Denied();
     }
 

@@ -5,14 +5,20 @@ internal static class WallPages
 {
     [Get("/walls/{provider}")]
     public static WireReply Show(Visit visit) =>
-        Page(new Wall(visit), Html.Of($"""<p class="muted">On a phone you would do these tasks. Here one click finishes each.</p>"""));
+        Page(
+            new Wall(visit),
+            Html.Of($"""<p class="muted">On a phone you would do these tasks. Here one click finishes each.</p>""")
+        );
 
     [Post("/walls/{provider}")]
     public static WireReply Finish(Visit visit)
     {
         var wall = new Wall(visit);
         var offer = wall.Finish(visit["offer"]);
-        return Page(wall, Html.Of($"""<p class="success">{offer.Name} is done. Go back to Pindrel to claim your coins.</p>"""));
+        return Page(
+            wall,
+            Html.Of($"""<p class="success">{offer.Name} is done. Go back to Pindrel to claim your coins.</p>""")
+        );
     }
 
     [Get("/walls/{provider}/offers")]
@@ -27,7 +33,17 @@ internal static class WallPages
     }
 
     private static WireReply Offers(Wall wall) =>
-        Reply.Json(wall.Offers.Select(offer => new { offer.Id, offer.Name, offer.Task, offer.Coins, offer.Icon, IsDone = wall.IsDone(offer) }));
+        Reply.Json(
+            wall.Offers.Select(offer => new
+            {
+                offer.Id,
+                offer.Name,
+                offer.Task,
+                offer.Coins,
+                offer.Icon,
+                IsDone = wall.IsDone(offer),
+            })
+        );
 
     private static WireReply Page(Wall wall, Html note) =>
         Reply.Page(
