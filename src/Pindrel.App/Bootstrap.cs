@@ -35,6 +35,7 @@ public static class Bootstrap
             new PromotedOffers(),
             new Ads(),
             new IAPs(),
+            new TradeableItems(),
             new SessionManager()
         );
     }

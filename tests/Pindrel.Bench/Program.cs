@@ -8,6 +8,7 @@ switch (args)
         StartBenchmark.Run(results, app, bareWindow);
         FrameBenchmark.Run(results);
         MarketBenchmark.Run(results);
+        PreviewBenchmark.Run(results);
         results.Report(Repository.Out("bench.json"));
         return 0;
     case ["sheets", var tour]:

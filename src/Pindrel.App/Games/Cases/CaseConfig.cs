@@ -1,7 +1,14 @@
 namespace Pindrel.App.Games;
 
 /// <summary>One case: its economy from the server's configuration and its look from remote configuration.</summary>
-public sealed record CaseConfig(CaseLogic logic, CaseVisuals visuals);
+public sealed record CaseConfig(CaseLogic logic, CaseVisuals visuals)
+{
+    internal string Id => logic.caseID ?? "";
+
+    internal string Name => Translator.GetFromTranslations(visuals.caseName);
+
+    internal bool IsLiked => SessionManager.UserManaged?.likedCasesDic.ContainsKey(Id) == true;
+}
 
 public sealed class CaseLogic
 {

@@ -17,4 +17,19 @@ public sealed class Reward
 
     /// <summary>Weighs the reward among the decorative frames of the roll only.</summary>
     public float rollMultiplier = 1;
+
+    // Internal, so that they stay out of the record's JSON.
+    internal bool IsItem => type == "item";
+
+    internal bool IsCoins => type == "coins";
+
+    internal bool IsTickets => type?.Contains("Raffle") == true;
+
+    internal string StockKey => $"{itemType}_{rarity}_0_false";
+
+    internal IImage? Picture => Art.Find($"CaseRewards/{type}");
+
+    /// <summary>Whether a stock key is of this reward's kind and rarity, going by its beginning.</summary>
+    internal bool Matches(string? stockKey) =>
+        stockKey?.StartsWith($"{itemType}_{rarity}", StringComparison.Ordinal) == true;
 }

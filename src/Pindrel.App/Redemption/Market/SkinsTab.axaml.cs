@@ -12,6 +12,7 @@ public sealed partial class SkinsTab : Tab
     public SkinsTab()
     {
         InitializeComponent();
+        m_Cases.Navigation = m_Navigation;
         m_CasesButton.Click += (_, _) => CasesButton();
         m_MarketButton.Click += (_, _) => MarketButton();
     }
@@ -68,6 +69,10 @@ public sealed partial class SkinsTab : Tab
 
     private void MarketButton()
     {
+        // An opening is seen through to its result.
+        if (Cases.CheckPopupsLocked())
+            return;
+
         ShowPage(m_Market, m_Cases);
         Analytics.Report("marketOpened");
     }

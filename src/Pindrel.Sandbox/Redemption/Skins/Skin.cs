@@ -21,7 +21,7 @@ internal sealed record Skin(Weapon Weapon, Finish Finish, string Wear, bool Stat
 {
     public const int CoinsPerDollar = 1000;
 
-    private static readonly ImmutableArray<string> RarityColors =
+    public static readonly ImmutableArray<string> RarityColors =
     [
         "#B0C3D9",
         "#5E98D9",

@@ -3,7 +3,7 @@ namespace Pindrel.Sandbox;
 /// <summary>The demo skins: a few hundred, the same in every run.</summary>
 internal static class Skins
 {
-    private static readonly ImmutableArray<int> CoinsByRarity = [150, 380, 900, 2800, 9500, 24000];
+    public static readonly ImmutableArray<int> CoinsByRarity = [150, 380, 900, 2800, 9500, 24000];
 
     private static readonly ImmutableArray<(string Name, double Worth)> Wears =
     [

@@ -1,0 +1,67 @@
+namespace Pindrel.App.Games;
+
+/// <summary>The terms of one opening, fixed at the tap so that no retry can change them.</summary>
+internal sealed class CaseOpening(CaseConfig config, bool forRewarded)
+{
+    private const string PicturesTask = "PreDownloadCaseItemsSprites";
+    private const int MaxPreloaded = 8;
+    private const int PictureCacheSeconds = 30 * 86400;
+
+    private UserNode.Data? m_Debited;
+
+    public CaseConfig Case => config;
+
+    public bool ForRewarded => forRewarded;
+
+    public int Price => forRewarded ? 0 : config.logic.price;
+
+    /// <summary>The items whose pictures are at hand for the roll.</summary>
+    public List<Item> Preloaded { get; private set; } = [];
+
+    /// <summary>Takes the price from the local record, ahead of the backend.</summary>
+    public void Deduct()
+    {
+        m_Debited = SessionManager.Data;
+        m_Debited?.coins -= Price;
+        Coins.UpdateAmount();
+    }
+
+    /// <summary>Undoes <see cref="Deduct"/>. A record that has arrived since holds the true balance already.</summary>
+    public void Refund()
+    {
+        m_Debited?.coins += Price;
+        m_Debited = null;
+        Coins.UpdateAmount();
+    }
+
+    public void PreloadCaseItemsSprites(Action loaded, Action failed) =>
+        TradeableItems.GetAvailable(
+            [.. config.logic.items.Where(reward => reward.IsItem).Select(reward => reward.StockKey)],
+            (ok, items) =>
+            {
+                Preloaded = [.. items.Take(MaxPreloaded)];
+                if (ok)
+                    LoadPictures(loaded, failed);
+                else
+                    failed();
+            }
+        );
+
+    private void LoadPictures(Action loaded, Action failed)
+    {
+        var unscaled = RemoteConfig.GetObject<List<string>>("CasesItemNamesWithoutSizeSuffix") ?? [];
+        var (pending, hasFailed) = (Preloaded.Count, false);
+        foreach (var item in Preloaded)
+        {
+            var url = unscaled.Contains(item.name ?? "") ? item.spriteURL : $"{item.spriteURL}/256x256";
+            Web.LoadSprite(
+                url,
+                PictureCacheSeconds,
+                (ok, _, _, _) => (pending, hasFailed) = (pending - 1, hasFailed || !ok),
+                item.name
+            );
+        }
+
+        Utils.DelayedTask(() => pending == 0 || hasFailed, () => (hasFailed ? failed : loaded)(), PicturesTask);
+    }
+}

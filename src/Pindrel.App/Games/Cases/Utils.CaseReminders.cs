@@ -1,0 +1,34 @@
+namespace Pindrel.App;
+
+public sealed partial class Utils
+{
+    /// <summary>Tells the user when a case is free again. A case has one reminder at most.</summary>
+    public static void ScheduleRewardedVideoCaseNotification(CaseConfig caseConfig, int seconds)
+    {
+        var reason = Translator
+            .Translate(TTag.NOTIFICATION_PERMISSION_PRE_POPUP_REASON_CASE)
+            .Replace("[1]", GetReadableTimeSpan(TimeSpan.FromSeconds(seconds)));
+        Notifications.RequestPermission(Schedule, reason, caseConfig.visuals.caseImage ?? "");
+
+        void Schedule(bool granted)
+        {
+            if (!granted || RemoteConfig.GetObject<List<NotificationConfig>>("CaseReminders") is not [_, ..] reminders)
+                return;
+
+            var texts = Rng.Pick(reminders);
+            Notifications.ScheduleNotification(
+                $"CaseReminder_{caseConfig.Id}",
+                texts.title?.Get() ?? "",
+                texts.body?.Get() ?? "",
+                texts.subtitle?.Get() ?? "",
+                seconds,
+                new Dictionary<string, string>
+                {
+                    ["actionType"] = "OPEN_TAB",
+                    ["actionParam"] = nameof(SkinsTab),
+                    ["caseId"] = caseConfig.Id,
+                }
+            );
+        }
+    }
+}

@@ -1,0 +1,164 @@
+using Newtonsoft.Json.Linq;
+using static Pindrel.Tests.CaseRig;
+
+namespace Pindrel.Tests;
+
+public sealed class CaseOpeningTests
+{
+    private const int Balance = 25_000;
+
+    [AvaloniaFact]
+    public void TheAppIsHeldUntilTheResultIsClosed()
+    {
+        var options = new DriverOptions { RemoteConfig = new { SkinsTabDefaultPage = "Market", AdsMinInterval = 0 } };
+        using var app = Start(options, Case("rookie", 799, Coins(900, dropChance: 0), Skin(2, dropChance: 30)));
+        app.Click("m_OpenButton");
+        var reel = app.WaitFor<Reel>();
+        app.Back();
+        SkinsTab.MarketButtonStatic();
+        app.Step(5.7);
+
+        var won = app.Data.payouts.Values.Single();
+        Assert.Equal([won.name!], app.Texts(reel.Pointed));
+        Assert.InRange(app.Audio.Played.Count(clip => clip == Sounds.Tick), 20, 40);
+        Assert.True(App.Shell.Coins.GlobalLock && TabSwitch.IsLocked && OptionsPopup.PopupLocked);
+        Assert.DoesNotContain(TradeableItems.GetAvailableItems([won.metadata!]), item => item.id == won.id);
+        Assert.Equal(3, app.Sandbox.Get("Items")!.Values().Count(item => (string?)item["metadata"] == won.metadata));
+
+        app.Click(TTag.CONTINUE);
+        app.CloseInterstitial();
+        app.WaitFor<OptionsPopup>();
+        app.AssertAtRest(Balance - 799);
+    }
+
+    [AvaloniaTheory]
+    [InlineData("dailyLimit", 0, TTag.OPENING_DAILY_LIMIT)]
+    [InlineData("premiumOnly", true, TTag.PREMIUM_ONLY_FEATURE)]
+    [InlineData("price", Balance + 1, TTag.NOT_ENOUGH_COINS)]
+    public void BothSidesRefuseAnOpeningThatIsNotAllowed(string rule, object value, TTag refusal)
+    {
+        using var app = Start(Case("rookie", 100, Coins(5)).With(rule, JToken.FromObject(value)));
+        app.Click("m_OpenButton");
+        app.WaitForText(refusal);
+        Assert.Empty(app.Sandbox.CallsTo("openCase"));
+        Assert.Equal($"{refusal}", (string?)app.Sandbox.Call("openCase", new { caseID = "rookie" })["error"]);
+    }
+
+    [AvaloniaTheory]
+    [InlineData("refused")]
+    [InlineData("refused after a new record")]
+    [InlineData("openCase")]
+    [InlineData("/v1/db/read/Items")]
+    [InlineData("/pictures/skin")]
+    public void AFailedOpeningCostsNothingAndGivesNothing(string fault)
+    {
+        using var app = Start(Case("rookie", 500, Skin(1)));
+        var isRefusal = fault.StartsWith("refused");
+        if (isRefusal)
+            app.Sandbox.Faults.Refuse("openCase");
+        else
+            app.Sandbox.Faults.Fail(fault);
+
+        app.Click("m_OpenButton");
+        app.WaitUntil(() => app.Data.coins == Balance - 500);
+        if (fault == "refused after a new record")
+            app.Sandbox.SetData("lastCaseReward", "coins:1");
+        if (!isRefusal)
+        {
+            app.WaitFor<ConnectionErrorPopup>();
+            app.Settle();
+            app.Back();
+            app.Settle();
+        }
+
+        app.AssertAtRest(Balance);
+    }
+
+    [AvaloniaFact]
+    public void ARetriedOpeningIsPaidOnce()
+    {
+        using var app = Start(Case("rookie", 500, Coins(4)));
+        app.Sandbox.Faults.Fail("openCase", times: 1);
+        app.Click("m_OpenButton");
+        app.Click(TTag.RETRY);
+        app.WaitForResult();
+        app.Click(TTag.CONTINUE);
+        app.AssertAtRest(Balance - 496);
+    }
+
+    [AvaloniaFact]
+    public void AFreeOpeningWhoseAnswerWasLostIsNotChargedOnRetry()
+    {
+        using var app = Start(Case("daily", 60, Coins(4)).With("dailyForRewarded", true));
+        app.Sandbox.Faults.LoseAnswer("openCase", times: 1);
+        app.Click("m_OpenButton");
+        app.WatchVideo();
+        app.Click(TTag.RETRY);
+        app.WaitForText(TTag.CASE_OPENING_FOR_REWARDED_NOT_AVAILABLE);
+        app.AssertAtRest(Balance + 4);
+    }
+
+    [AvaloniaFact]
+    public void AnAnswerThatNamesNoRewardReleasesTheApp()
+    {
+        using var app = Start(Case("rookie", 500, Coins(4)));
+        app.Sandbox.Server.ServerConfigOverrides["Cases"] = new JArray(Case("rookie", 500, Coins(1, 0), Coins(7)));
+        app.Click("m_OpenButton");
+        app.WaitForText(TTag.ERROR);
+        app.AssertAtRest(Balance - 493);
+    }
+
+    [AvaloniaFact]
+    public void WithoutAVideoTheCaseCostsCoinsFromThenOn()
+    {
+        using var app = Start(Case("daily", 60, Coins(4)).With("dailyForRewarded", true));
+        app.Click("m_OpenButton");
+        app.SkipVideo();
+        app.AssertAtRest(Balance);
+        Assert.True(Cases.IsFreeOpeningAvailable());
+
+        app.Phone.Mediation.HasFill = false;
+        app.Click("m_OpenButton");
+        app.Step(11.5);
+        Assert.True(app.Shows(TTag.NO_AD_FILL_MESSAGE));
+        Assert.False(Cases.IsFreeOpeningAvailable());
+        app.Step(4);
+        app.OpenCase();
+        Assert.Equal(Balance - 56, app.Sandbox.Coins);
+    }
+
+    [AvaloniaFact]
+    public void TheReminderLeadsBackToTheCaseWhenItIsFreeAgain()
+    {
+        using var app = Start(Case("daily", 60, Coins(4)), Case("lounge", 0, Coins(4)).With("rewardedOnly", true));
+        app.ClickText("Velvet Gem");
+        app.Click(TTag.FREE_OPENING);
+        app.WatchVideo();
+        app.AnswerSheet("Allow");
+        app.WaitForResult();
+        app.Click(TTag.CONTINUE);
+        app.Click("m_OpenButton");
+        Assert.True(app.Shows(TTag.CASE_FOR_VIDEO_TIMER, app.WaitFor<InfoToast>()));
+        app.Step(4);
+        app.ClickText("Daily Drop");
+        app.OpenTab<HomeTab>();
+        Assert.False(Cases.IsFreeOpeningAvailable());
+
+        app.Skip(TimeSpan.FromHours(1));
+        app.OpenBanner();
+        app.WaitForText(TTag.FREE_OPENING);
+        Assert.True(Cases.IsFreeOpeningAvailable());
+    }
+
+    [AvaloniaFact]
+    public void AFailedMultiplierLeavesTheResultUsable()
+    {
+        using var app = Start(Case("rookie", 100, Coins(5)));
+        app.Sandbox.Faults.Refuse("multiplyReward");
+        app.OpenCase();
+        app.Click(TTag.MULTIPLIER_VIDEO_TIP);
+        app.WatchVideo();
+        app.Click(TTag.CONTINUE);
+        app.AssertAtRest(Balance - 95);
+    }
+}
