@@ -8,4 +8,6 @@ public sealed partial class ZendeskController
 
     public static void OpenSupport(string placement, Dictionary<string, string>? additionalConversationFields = null) =>
         NotBuilt.Yet();
+
+    public static void UpdateUnreadCount() => NotBuilt.Yet(quietly: true);
 }

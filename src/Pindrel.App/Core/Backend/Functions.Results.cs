@@ -80,6 +80,6 @@ public sealed partial class Functions
         }
     }
 
-    private static string ServerErrorText() =>
+    public static string ServerErrorText() =>
         Translator.Translate(TTag.SERVER_ERROR).Replace("[1]", Utils.GetSupportEmail());
 }

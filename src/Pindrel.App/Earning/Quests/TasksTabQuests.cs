@@ -5,4 +5,6 @@ public sealed partial class TasksTabQuests
     public static bool FiltersVisible() => NotBuilt.Answer<bool>();
 
     public static void HideFilters() => NotBuilt.Yet();
+
+    public static void RefreshTranslations() => NotBuilt.Yet(quietly: true);
 }

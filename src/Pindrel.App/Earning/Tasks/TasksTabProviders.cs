@@ -7,4 +7,6 @@ public sealed partial class TasksTabProviders
     public static void OpenPromoCodesStatic() => NotBuilt.Yet();
 
     public static void OpenReferralStatic() => NotBuilt.Yet();
+
+    public static void RefreshTranslations() => NotBuilt.Yet(quietly: true);
 }

@@ -11,4 +11,6 @@ public sealed partial class QuizTab : Tab
     public static bool IsTodayQuizFinished() => NotBuilt.Answer<bool>();
 
     public static QuizMode GetMode() => NotBuilt.Answer<QuizMode>();
+
+    public static void Refresh() => NotBuilt.Yet(quietly: true);
 }

@@ -54,4 +54,15 @@ public sealed class Item
 
     /// <summary>The end of every lock on withdrawing the item.</summary>
     public int GetTradeLockEnd() => Math.Max(tradeLockEnd, iapLockEndTimestamp);
+
+    /// <summary>The amount in a name such as "150 Robux"; null for any other name.</summary>
+    public int? GetRobuxAmount() => int.TryParse(name?.Replace(" Robux", ""), out var amount) ? amount : null;
+
+    /// <summary>A copy that may be reported.</summary>
+    public Item WithoutCode()
+    {
+        var copy = (Item)MemberwiseClone();
+        copy.code = null;
+        return copy;
+    }
 }

@@ -11,5 +11,9 @@ public sealed partial class TopBar : Screen
         m_ProfileButton.Click += (_, _) => PopupSwitch.StaticOpen(nameof(OptionsPopup));
     }
 
-    protected override void OnUpdate() => m_MenuButton.IsVisible = Utils.IsHamburgerActive();
+    protected override void OnUpdate()
+    {
+        m_MenuButton.IsVisible = Utils.IsHamburgerActive();
+        m_ProfileButton.Background = PopupSwitch.GetOpenedName() == nameof(OptionsPopup) ? Palette.Accent : Palette.Mascot;
+    }
 }

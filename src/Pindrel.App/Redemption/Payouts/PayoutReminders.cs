@@ -1,0 +1,66 @@
+namespace Pindrel.App.Redemption;
+
+/// <summary>A payout's two local notifications: its trade lock has ended, and it is about to expire.</summary>
+public static class PayoutReminders
+{
+    private const string TradeLockPrefix = "TradeLockReminder_";
+    private const string ExpirationPrefix = "PayoutExpiration_";
+    private const int MaxSpreadMinutes = 150;
+    private const int ShortestNoticeSeconds = 180;
+
+    /// <summary>For a payout that has been withdrawn or sold: drops its reminders and plans those of the others.</summary>
+    public static void Cancel(string payoutId)
+    {
+        Notifications.CancelNotification(TradeLockPrefix + payoutId);
+        CancelExpiration(payoutId);
+        Utils.SchedulePayoutExpirationNotifications();
+    }
+
+    internal static void PlanTradeLock(string payoutId, Item item)
+    {
+        if (RemoteConfig.GetObject<NotificationConfig>("TradeLockReminder") is not { } texts)
+            return;
+
+        var wait = (long)item.GetTradeLockEnd() - Utils.GetTimestamp();
+        if (wait <= 0)
+        {
+            Notifications.CancelNotification(TradeLockPrefix + payoutId, printLog: false);
+            return;
+        }
+
+        // Many locks end in the same minute; the spread keeps their owners from withdrawing all at once.
+        Notifications.ScheduleNotification(
+            TradeLockPrefix + payoutId,
+            Fill(texts.title),
+            Fill(texts.body),
+            Fill(texts.subtitle),
+            (int)(wait + 60 * Rng.Range(0, MaxSpreadMinutes))
+        );
+
+        string Fill(RemoteTranslation? text) => text?.Get().Replace("[1]", item.name) ?? "";
+    }
+
+    internal static void PlanExpiration(string payoutId, Item item)
+    {
+        CancelExpiration(payoutId);
+        var deadline = Utils.GetPayoutExpireTimestamp(item);
+        if (deadline == Utils.Never || Utils.GetPayoutStatus(item) != PayoutState.READY_TO_PAYOUT)
+            return;
+
+        var hours = RemoteConfig.GetLong("PayoutExpirationReminderHours", 3);
+        var delay = deadline - hours * TimeSpan.SecondsPerHour - Utils.GetTimestamp();
+        if (delay <= ShortestNoticeSeconds || RemoteConfig.GetObject<NotificationConfig>("PayoutExpirationReminder") is not { } texts)
+            return;
+
+        Notifications.ScheduleNotification(
+            ExpirationPrefix + payoutId,
+            texts.title?.Get() ?? "",
+            texts.body?.Get().Replace("[1]", item.name).Replace("[2]", hours.ToString()) ?? "",
+            texts.subtitle?.Get() ?? "",
+            (int)delay
+        );
+    }
+
+    internal static void CancelExpiration(string payoutId) =>
+        Notifications.CancelNotification(ExpirationPrefix + payoutId, printLog: false);
+}
