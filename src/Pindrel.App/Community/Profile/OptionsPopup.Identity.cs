@@ -17,7 +17,8 @@ public sealed partial class OptionsPopup
         && name.Length <= NickEditMaxLength
         && RemoteConfig
             .GetObject<List<string?>>("DisplayNameEditProfanePhrases")
-            ?.Any(phrase => !string.IsNullOrEmpty(phrase) && name.Contains(phrase, StringComparison.OrdinalIgnoreCase)) != true;
+            ?.Any(phrase => !string.IsNullOrEmpty(phrase) && name.Contains(phrase, StringComparison.OrdinalIgnoreCase))
+            != true;
 
     private static void ToastAboutName(TTag tag, string? name) =>
         InfoToast.Show(Translator.Translate(tag).Replace("{nick}", Markup.Escape(name)));

@@ -116,13 +116,18 @@ public sealed partial class OptionsPopup
         var (last, interval) = backgroundMode
             ? (user.robloxDataTimestamp, RemoteConfig.GetLong("RobloxDataRefreshInterval", 86400))
             : (user.robloxDataTimestampManual, RemoteConfig.GetLong("RobloxDataRefreshIntervalManual", 30));
-        if (!IsRefreshDue(backgroundMode, last, interval) || user is not { robloxDisplayName: { Length: > 0 } stored, robloxPhotoURL.Length: > 0 })
+        if (
+            !IsRefreshDue(backgroundMode, last, interval)
+            || user is not { robloxDisplayName: { Length: > 0 } stored, robloxPhotoURL.Length: > 0 }
+        )
             return;
 
         LookUp<RobloxIdData>(RobloxIdURL("RobloxAccount.UserRefresh", stored), !backgroundMode, (found, _) =>
         {
             if (found is { Id: { Length: > 0 } id, Username: { Length: > 0 } name })
-                LookUp<RobloxAvatarData>(RobloxAvatarURL(id), showLoading: false, (avatar, _) => Finish(id, name, PhotoOf(avatar)));
+                LookUp<RobloxAvatarData>(RobloxAvatarURL(id), showLoading: false, (avatar, _) =>
+                    Finish(id, name, PhotoOf(avatar))
+                );
         });
 
         void Finish(string id, string name, string? photo)

@@ -19,7 +19,9 @@ public sealed partial class OptionsPopup
 
     private static string SteamLookupURL(string setting, string? tradeUrl)
     {
-        var partner = Uri.TryCreate(tradeUrl, UriKind.Absolute, out var uri) ? HttpUtility.ParseQueryString(uri.Query)["partner"] : "";
+        var partner = Uri.TryCreate(tradeUrl, UriKind.Absolute, out var uri)
+            ? HttpUtility.ParseQueryString(uri.Query)["partner"]
+            : "";
         return Utils.GetConfiguredURL("SteamProfileInfoURL", setting).Replace("{ID}", Utils.EscapeURL(partner));
     }
 
@@ -28,9 +30,11 @@ public sealed partial class OptionsPopup
             Translator.Translate(TTag.GET_TRADE_URL_POPUP_TITLE),
             Translator.Translate(TTag.GET_TRADE_URL_POPUP_BODY),
             button1Text: Translator.Translate(TTag.GET_TRADE_URL_POPUP_DESKTOP_BUTTON),
-            button1Callback: () => Utils.OpenInAppBrowser(Utils.GetConfiguredURL("TradeUrlFaqURL", "Steam.TradeUrlFaqPage")),
+            button1Callback: () =>
+                Utils.OpenInAppBrowser(Utils.GetConfiguredURL("TradeUrlFaqURL", "Steam.TradeUrlFaqPage")),
             button2Text: Translator.Translate(TTag.GET_TRADE_URL_POPUP_MOBILE_BUTTON),
-            button2Callback: () => Utils.OpenInDeviceBrowser(Utils.GetConfiguredURL("TradeUrlHelpURL", "Steam.TradeUrlPage")),
+            button2Callback: () =>
+                Utils.OpenInDeviceBrowser(Utils.GetConfiguredURL("TradeUrlHelpURL", "Steam.TradeUrlPage")),
             imageURL: "resources://steam"
         );
 

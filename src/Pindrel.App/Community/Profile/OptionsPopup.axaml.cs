@@ -16,7 +16,8 @@ public sealed partial class OptionsPopup : PopupController
         m_EmailButton.Click += (_, _) => ShowMyEmail();
         m_TradeUrlHintButton.Click += (_, _) => GetTradeUrl();
         m_NickAvatarRefreshButton.Click += (_, _) => RefreshNickAndAvatar(backgroundMode: false);
-        m_NameBonus.Click += (_, _) => Utils.OpenInDeviceBrowser(Utils.GetConfiguredURL("SteamNameSetupURL", "Steam.ProfileEditPage"));
+        m_NameBonus.Click += (_, _) =>
+            Utils.OpenInDeviceBrowser(Utils.GetConfiguredURL("SteamNameSetupURL", "Steam.ProfileEditPage"));
         m_GoogleButton.Click += (_, _) => SessionManager.LoginGoogle();
         m_FacebookButton.Click += (_, _) => SessionManager.LoginFB();
         m_LinkEmailButton.Click += (_, _) => SessionManager.LoginEmail();
@@ -42,10 +43,8 @@ public sealed partial class OptionsPopup : PopupController
 
     /// <summary>Shows the user's public profile, and afterwards the popup of that name again.</summary>
     public static void MyProfileButton(string source) =>
-        UserProfilePopup.Setup(
-            SessionManager.GetUserID(),
-            source,
-            () => Utils.DelayedTask(() => !PopupSwitch.IsAnyOpened(), () => PopupSwitch.StaticOpen(source))
+        UserProfilePopup.Setup(SessionManager.GetUserID(), source, () =>
+            Utils.DelayedTask(() => !PopupSwitch.IsAnyOpened(), () => PopupSwitch.StaticOpen(source))
         );
 
     protected override void OnEnable()
@@ -92,7 +91,9 @@ public sealed partial class OptionsPopup : PopupController
     {
         var edition = Utils.GetAppVariant();
         m_AccountLink.IsVisible = edition != AppVariant.Games;
-        m_AccountLabel.Markup = Translator.Translate(edition == AppVariant.Roblox ? TTag.ROBLOX_NICKNAME_LABEL : TTag.TRADE_URL);
+        m_AccountLabel.Markup = Translator.Translate(
+            edition == AppVariant.Roblox ? TTag.ROBLOX_NICKNAME_LABEL : TTag.TRADE_URL
+        );
         m_TradeUrlInput.IsVisible = edition == AppVariant.CSGO;
         m_RobloxNicknameInput.IsVisible = edition == AppVariant.Roblox;
         ResetTradeUrl();
@@ -103,7 +104,8 @@ public sealed partial class OptionsPopup : PopupController
         RefreshNickAndAvatar(backgroundMode: true);
 
         m_PromoCodesButton.IsVisible = Utils.ArePromoCodesAccessible();
-        m_DiscordButtonObject.IsVisible = RemoteConfig.GetBool("DiscordActive", false) || SessionManager.Data?.discord is not null;
+        m_DiscordButtonObject.IsVisible =
+            RemoteConfig.GetBool("DiscordActive", false) || SessionManager.Data?.discord is not null;
         m_NameBonusText.Markup = NameBonusText(TTag.NAME_BONUS_INFO, Utils.GetConfigValue("NameBonusPhrase", ""));
         m_BonusName = null;
     }
@@ -111,8 +113,13 @@ public sealed partial class OptionsPopup : PopupController
     private void ListPayouts()
     {
         m_ListedPayouts = SessionManager.Data?.payouts;
-        var newestFirst = (m_ListedPayouts ?? []).Reverse().Where(payout => Utils.IsPayoutItemEligible(payout.Value)).ToList();
-        m_PayoutsRect.Show<ItemFrame, KeyValuePair<string, Item>>(newestFirst, (tile, payout, _) => tile.Setup(payout.Key, null, payout.Value, ""));
+        var newestFirst = (m_ListedPayouts ?? [])
+            .Reverse()
+            .Where(payout => Utils.IsPayoutItemEligible(payout.Value))
+            .ToList();
+        m_PayoutsRect.Show<ItemFrame, KeyValuePair<string, Item>>(newestFirst, (tile, payout, _) =>
+            tile.Setup(payout.Key, null, payout.Value, "")
+        );
         m_NoPayouts.ShowLoaded(isEmpty: newestFirst.Count == 0);
 
         // Rows out of sight have no tile to plan their reminder.
@@ -124,7 +131,9 @@ public sealed partial class OptionsPopup : PopupController
     {
         var hasTradeUrl = !string.IsNullOrEmpty(data.tradeURL);
         m_TradeUrlHintButton.IsVisible = m_TradeUrlInput.IsVisible && !hasTradeUrl;
-        m_NickAvatarRefreshButton.IsVisible = m_TradeUrlInput.IsVisible ? hasTradeUrl : !string.IsNullOrEmpty(user.robloxDisplayName);
+        m_NickAvatarRefreshButton.IsVisible = m_TradeUrlInput.IsVisible
+            ? hasTradeUrl
+            : !string.IsNullOrEmpty(user.robloxDisplayName);
     }
 
     private void UpdateNameBonus(UserNode.UserManaged user)

@@ -57,7 +57,11 @@ public sealed partial class SettingsPopup : PopupController
         Fill();
         Utils.CancelTask(WaitForCloseTask);
         Utils.CancelTask(WaitForOpenTask);
-        Utils.DelayedTask(() => PopupSwitch.GetOpenedName() == nameof(SettingsPopup), ReturnToProfileAfterwards, WaitForOpenTask);
+        Utils.DelayedTask(
+            () => PopupSwitch.GetOpenedName() == nameof(SettingsPopup),
+            ReturnToProfileAfterwards,
+            WaitForOpenTask
+        );
     }
 
     protected override void OnUpdate()
@@ -80,7 +84,11 @@ public sealed partial class SettingsPopup : PopupController
 
     // The wait also ends at the profile itself, which would otherwise come back when the user closes it.
     private static void ReturnToProfileAfterwards() =>
-        Utils.DelayedTask(() => PopupSwitch.GetOpenedName() is "" or nameof(OptionsPopup), OpenProfile, WaitForCloseTask);
+        Utils.DelayedTask(
+            () => PopupSwitch.GetOpenedName() is "" or nameof(OptionsPopup),
+            OpenProfile,
+            WaitForCloseTask
+        );
 
     private static void ToggleSound()
     {
@@ -116,10 +124,13 @@ public sealed partial class SettingsPopup : PopupController
 
     private void Fill()
     {
-        m_Languages.Show<LanguageButton, (Language Language, string OwnName)>(Languages, (button, entry, _) => button.Setup(entry.Language, entry.OwnName));
+        m_Languages.Show<LanguageButton, (Language Language, string OwnName)>(Languages, (button, entry, _) =>
+            button.Setup(entry.Language, entry.OwnName)
+        );
         m_AccountRemovalButton.IsVisible = RemoteConfig.GetBool("AccountRemovalEnabled", false);
         m_LogOutButton.IsVisible =
-            SessionManager.UserManaged?.sessionCount >= RemoteConfig.GetLong("LogOutEnabledMinSessionsCount", int.MaxValue)
+            SessionManager.UserManaged?.sessionCount
+                >= RemoteConfig.GetLong("LogOutEnabledMinSessionsCount", int.MaxValue)
             || SessionManager.Data?.logOutActive == true;
     }
 }

@@ -49,7 +49,9 @@ public sealed partial class GiftcardPayoutPopup : Overlay
         m_RegionIcon.SetURL(new ShopGiftcard { region = item.region }.GetRegionSpriteURL());
 
         m_Bonus.IsVisible = !string.IsNullOrEmpty(item.bonusName) && !string.IsNullOrEmpty(item.bonusSpriteURL);
-        m_BonusName.Markup = Translator.Translate(TTag.GIFTCARD_BONUS_ITEM).Replace("[1]", Markup.Escape(item.bonusName));
+        m_BonusName.Markup = Translator
+            .Translate(TTag.GIFTCARD_BONUS_ITEM)
+            .Replace("[1]", Markup.Escape(item.bonusName));
         m_BonusIcon.SetURL(item.bonusSpriteURL);
         m_Support.IsVisible = RemoteConfig.GetBool("GiftcardPayoutSupportActive", true);
     }
@@ -114,6 +116,10 @@ public sealed partial class GiftcardPayoutPopup : Overlay
         FadeOut();
         var card = m_Item.giftcardInfo;
         var region = string.IsNullOrEmpty(m_Item.region) ? "Global" : m_Item.region;
-        PayoutSupport.Open("Giftcard", "{giftcardData}", $"({card?.serviceName}) {card?.currencyValue} {card?.currencyName} [{region}]");
+        PayoutSupport.Open(
+            "Giftcard",
+            "{giftcardData}",
+            $"({card?.serviceName}) {card?.currencyValue} {card?.currencyName} [{region}]"
+        );
     }
 }

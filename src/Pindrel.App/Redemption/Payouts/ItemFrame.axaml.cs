@@ -46,7 +46,7 @@ public sealed partial class ItemFrame : View
         if (!isOwn)
         {
             (m_StatusText.Text, m_StatusText.Foreground) = (userName, Palette.Muted);
-            (m_BgImage.Background, m_ClickHint.IsVisible) = (null, false);
+            (m_BgImage.BorderBrush, m_ClickHint.IsVisible) = (null, false);
         }
 
         Refresh(item);
@@ -121,8 +121,7 @@ public sealed partial class ItemFrame : View
             PayoutState.REFUNDED => (Palette.Muted, MaterialIconKind.UndoVariant),
             _ => (Palette.Text, null),
         };
-        m_BgImage.Background = look.Color.Tint(0.05);
-        m_StatusText.Foreground = m_StatusIconImage.Tint = look.Color;
+        m_BgImage.BorderBrush = m_StatusText.Foreground = m_StatusIconImage.Tint = look.Color;
         m_StatusIconImage.Kind = look.Icon;
         m_ClickHint.IsVisible = isReady;
     }

@@ -9,11 +9,16 @@ internal sealed partial class PayoutFlow
     private static void ShowOfferSent(string? offerId) =>
         InfoPopup.Show(
             Translator.Translate(TTag.PAYOUT_INFO_TITLE),
-            Translator.Translate(TTag.PAYOUT_INFO_BODY).Replace("[1]", RemoteConfig.GetLong("SteamOfferTimeout", 10).ToString()),
+            Translator
+                .Translate(TTag.PAYOUT_INFO_BODY)
+                .Replace("[1]", RemoteConfig.GetLong("SteamOfferTimeout", 10).ToString()),
             button1Text: Translator.Translate(TTag.PAYOUT_ACCEPT_TRADE),
-            button1Callback: () => Utils.OpenInDeviceBrowser(
-                Utils.GetConfiguredURL("SteamPayoutSuccessPopupURL", "Steam.TradeOfferPage").Replace("[1]", Utils.EscapeURL(offerId))
-            ),
+            button1Callback: () =>
+                Utils.OpenInDeviceBrowser(
+                    Utils
+                        .GetConfiguredURL("SteamPayoutSuccessPopupURL", "Steam.TradeOfferPage")
+                        .Replace("[1]", Utils.EscapeURL(offerId))
+                ),
             button2Text: Translator.Translate(TTag.CANCEL),
             button2Callback: () => { },
             imageURL: "resources://steam"
@@ -78,7 +83,11 @@ internal sealed partial class PayoutFlow
         InfiniteLoading.Hide();
         var live = LiveItem ?? item;
         (item.payoutTimestamp, item.payoutCancelled, item.code) = (live.payoutTimestamp, false, live.code);
-        (item.bonusName, item.bonusSpriteURL, item.giftcardInfo) = (live.bonusName, live.bonusSpriteURL, live.giftcardInfo);
+        (item.bonusName, item.bonusSpriteURL, item.giftcardInfo) = (
+            live.bonusName,
+            live.bonusSpriteURL,
+            live.giftcardInfo
+        );
         (item.isTopUp, item.topUpCompleted) = (live.isTopUp, live.topUpCompleted);
         GiftcardPayoutPopup.Show(item);
     }
@@ -98,7 +107,12 @@ internal sealed partial class PayoutFlow
     }
 
     // No retry is offered: a call whose answer was lost may have paid out all the same.
-    private void Send(string function, Dictionary<string, object?> arguments, Action<JObject> done, Action<string>? failed = null)
+    private void Send(
+        string function,
+        Dictionary<string, object?> arguments,
+        Action<JObject> done,
+        Action<string>? failed = null
+    )
     {
         arguments["payout_id"] = payoutId;
         Shared.IsCallRunning = true;

@@ -46,7 +46,9 @@ public sealed partial class PayoutManagePopup : Overlay
         m_ItemCondition.Title = Markup.Escape(Translator.AbbreviateCondition(item.tag));
         m_ItemCondition.IsVisible = m_ItemCondition.Title != "";
         m_SellButton.IsVisible = sell is not null && item.iapLockEndTimestamp < Utils.GetTimestamp();
-        m_SellText.Markup = Translator.Translate(TTag.PAYOUT_MANAGE_POPUP_BUTTON_SELL).Replace("[1]", sellPrice.ToString());
+        m_SellText.Markup = Translator
+            .Translate(TTag.PAYOUT_MANAGE_POPUP_BUTTON_SELL)
+            .Replace("[1]", sellPrice.ToString());
         DrawWithdrawButton();
         FadeIn();
     }
@@ -58,9 +60,22 @@ public sealed partial class PayoutManagePopup : Overlay
         var (isLocked, isExpired) = (now < lockEnd, deadline < now);
         m_WithdrawText.Markup =
             isLocked ? PayoutTexts.WithTime(TTag.PAYOUT_MANAGE_POPUP_WITHDRAW_LOCK, now, lockEnd, withSeconds: true)
-            : isExpired ? PayoutTexts.WithTime(TTag.PAYOUT_MANAGE_POPUP_WITHDRAW_EXPIRED, deadline, now, withSeconds: false, TimePlaceholder)
+            : isExpired
+                ? PayoutTexts.WithTime(
+                    TTag.PAYOUT_MANAGE_POPUP_WITHDRAW_EXPIRED,
+                    deadline,
+                    now,
+                    withSeconds: false,
+                    TimePlaceholder
+                )
             : deadline == Utils.Never ? Translator.Translate(TTag.PAYOUT_MANAGE_POPUP_WITHDRAW)
-            : PayoutTexts.WithTime(TTag.PAYOUT_MANAGE_POPUP_WITHDRAW_EXPIRE_IN, now, deadline, withSeconds: true, TimePlaceholder);
+            : PayoutTexts.WithTime(
+                TTag.PAYOUT_MANAGE_POPUP_WITHDRAW_EXPIRE_IN,
+                now,
+                deadline,
+                withSeconds: true,
+                TimePlaceholder
+            );
 
         // Dimmed, but it still takes the tap, which explains why nothing can be withdrawn.
         m_WithdrawButton.Opacity = isLocked || isExpired ? 0.5 : 1;

@@ -49,7 +49,10 @@ public static class PayoutReminders
 
         var hours = RemoteConfig.GetLong("PayoutExpirationReminderHours", 3);
         var delay = deadline - hours * TimeSpan.SecondsPerHour - Utils.GetTimestamp();
-        if (delay <= ShortestNoticeSeconds || RemoteConfig.GetObject<NotificationConfig>("PayoutExpirationReminder") is not { } texts)
+        if (
+            delay <= ShortestNoticeSeconds
+            || RemoteConfig.GetObject<NotificationConfig>("PayoutExpirationReminder") is not { } texts
+        )
             return;
 
         Notifications.ScheduleNotification(

@@ -6,7 +6,8 @@ internal static class PayoutTexts
     public static string StatusOf(PayoutState state, Item item) =>
         state switch
         {
-            PayoutState.READY_TO_PAYOUT when item.payoutType is PayoutTypes.Giftcard or PayoutTypes.Robux => Translator.Translate(TTag.PENDING),
+            PayoutState.READY_TO_PAYOUT when item.payoutType is PayoutTypes.Giftcard or PayoutTypes.Robux =>
+                Translator.Translate(TTag.PENDING),
             PayoutState.READY_TO_PAYOUT or PayoutState.TRADE_LOCK => Translator.Translate(TTag.MANAGE),
             PayoutState.PAYED_OUT => Translator.Translate(TTag.ACCEPTED),
             PayoutState.EXPIRED => Translator.Translate(TTag.EXPIRED),
@@ -22,7 +23,9 @@ internal static class PayoutTexts
         return state switch
         {
             PayoutState.TRADE_LOCK => WithTime(TTag.PAYOUT_IN_TIME, now, item.GetTradeLockEnd()),
-            PayoutState.READY_TO_PAYOUT when deadline == Utils.Never => Translator.Translate(TTag.SKIN_PAYOUT_AVAILABLE),
+            PayoutState.READY_TO_PAYOUT when deadline == Utils.Never => Translator.Translate(
+                TTag.SKIN_PAYOUT_AVAILABLE
+            ),
             PayoutState.READY_TO_PAYOUT => WithTime(TTag.EXPIRES_IN_TIME, now, deadline),
             PayoutState.PAYED_OUT => WithTime(TTag.TIME_AGO, item.payoutTimestamp, now),
             PayoutState.EXPIRED => WithTime(TTag.TIME_AGO, deadline, now),

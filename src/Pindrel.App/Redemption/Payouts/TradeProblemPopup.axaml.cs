@@ -7,7 +7,8 @@ public sealed partial class TradeProblemPopup : PopupController
     {
         InitializeComponent();
         m_LinkButton.Click += (_, _) => Utils.OpenInAppBrowser(ArticleURL);
-        m_SteamHelpButton.Click += (_, _) => Utils.OpenInDeviceBrowser(Utils.GetConfiguredURL("SteamTradeProblemHelpURL", "Steam.TradeHelpPage"));
+        m_SteamHelpButton.Click += (_, _) =>
+            Utils.OpenInDeviceBrowser(Utils.GetConfiguredURL("SteamTradeProblemHelpURL", "Steam.TradeHelpPage"));
     }
 
     private static string ArticleURL => Utils.GetConfiguredURL("SteamTradeProblemArticleURL", "Steam.TradeArticlePage");

@@ -14,6 +14,7 @@ public sealed partial class TopBar : Screen
     protected override void OnUpdate()
     {
         m_MenuButton.IsVisible = Utils.IsHamburgerActive();
-        m_ProfileButton.Background = PopupSwitch.GetOpenedName() == nameof(OptionsPopup) ? Palette.Accent : Palette.Mascot;
+        m_ProfileButton.Background =
+            PopupSwitch.GetOpenedName() == nameof(OptionsPopup) ? Palette.Accent : Palette.Mascot;
     }
 }

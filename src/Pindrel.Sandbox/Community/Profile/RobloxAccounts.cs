@@ -19,6 +19,19 @@ internal static class RobloxAccounts
             return Reply.Json(new { errors = new[] { new { message = "The requested ids are invalid." } } }, 400);
 
         var imageUrl = Pictures.Avatar($"roblox{targetId}") + "?isCircular=true";
-        return Reply.Json(new { data = new[] { new { targetId, state = "Completed", imageUrl } } });
+        return Reply.Json(
+            new
+            {
+                data = new[]
+                {
+                    new
+                    {
+                        targetId,
+                        state = "Completed",
+                        imageUrl,
+                    },
+                },
+            }
+        );
     }
 }

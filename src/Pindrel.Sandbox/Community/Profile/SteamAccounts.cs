@@ -17,7 +17,11 @@ internal static class SteamAccounts
     /// <summary>The account of a well-formed trade URL, or null.</summary>
     public static string? PartnerOf(string? tradeUrl)
     {
-        if (tradeUrl is not { Length: < 300 } || !Uri.TryCreate(tradeUrl, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
+        if (
+            tradeUrl is not { Length: < 300 }
+            || !Uri.TryCreate(tradeUrl, UriKind.Absolute, out var uri)
+            || uri.Scheme != Uri.UriSchemeHttps
+        )
             return null;
 
         var query = HttpUtility.ParseQueryString(uri.Query);

@@ -18,7 +18,10 @@ internal static class SteamPages
         );
 
     public static WireReply TradeUrl(Visit visit) =>
-        Reply.Page("Who can send me trade offers?", Html.Of($"<p>Whoever has your trade URL. Paste it into your Pindrel profile.</p>{DemoTradeUrl}"));
+        Reply.Page(
+            "Who can send me trade offers?",
+            Html.Of($"<p>Whoever has your trade URL. Paste it into your Pindrel profile.</p>{DemoTradeUrl}")
+        );
 
     [Get("/faq")]
     public static WireReply Faq(Visit visit) =>
@@ -62,7 +65,10 @@ internal static class SteamPages
                 $"""
                 <form class="card" method="post" action="/steam/profile/edit">
                   <label>Partner number, as in your trade URL <input name="partner" value="{SteamAccounts.DemoPartner}"></label>
-                  <label>Profile name <input name="name" maxlength="{MaxNameLength}" value="{SteamAccounts.NameOf(visit, SteamAccounts.DemoPartner)}"></label>
+                  <label>Profile name <input name="name" maxlength="{MaxNameLength}" value="{SteamAccounts.NameOf(
+                    visit,
+                    SteamAccounts.DemoPartner
+                )}"></label>
                   <button>Save</button>
                 </form>
                 """
@@ -74,9 +80,16 @@ internal static class SteamPages
     {
         var (partner, name) = (visit["partner"], visit["name"].Trim());
         if (!SteamAccounts.IsPartner(partner) || name.Length is 0 or > MaxNameLength)
-            throw RequestException.Malformed($"Give a partner number and a name of at most {MaxNameLength} characters.");
+            throw RequestException.Malformed(
+                $"Give a partner number and a name of at most {MaxNameLength} characters."
+            );
 
         SteamAccounts.Rename(visit, partner, name);
-        return Reply.Page("Saved", Html.Of($"""<p class="card">You are now <b>{name}</b>. Back in Pindrel, press the refresh button beside your trade URL.</p>"""));
+        return Reply.Page(
+            "Saved",
+            Html.Of(
+                $"""<p class="card">You are now <b>{name}</b>. Back in Pindrel, press the refresh button beside your trade URL.</p>"""
+            )
+        );
     }
 }

@@ -43,7 +43,8 @@ internal static class Claims
         return claim;
     }
 
-    private static string TypeOf(JObject item) => item.Value<string>("payoutType") is { Length: > 0 } type ? type : "steam";
+    private static string TypeOf(JObject item) =>
+        item.Value<string>("payoutType") is { Length: > 0 } type ? type : "steam";
 
     private static long DeadlineOf(Claim claim, Configuration config)
     {

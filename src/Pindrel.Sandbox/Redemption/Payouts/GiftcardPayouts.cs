@@ -12,12 +12,29 @@ internal static class GiftcardPayouts
         var claim = call.Claim("giftcard");
         var service = (string?)claim.Item.SelectToken("giftcardInfo.serviceName") ?? "";
         var isTopUp = IsListed("GiftcardTopUpServices");
-        var code = isTopUp || IsListed("GiftcardLinkServices") ? call.User.PageUrl($"/payouts/giftcard/{claim.Id}") : CodeOf(claim);
-        claim.Withdraw(new { code, isTopUp, payoutAccepted = true });
+        var code =
+            isTopUp || IsListed("GiftcardLinkServices")
+                ? call.User.PageUrl($"/payouts/giftcard/{claim.Id}")
+                : CodeOf(claim);
+        claim.Withdraw(
+            new
+            {
+                code,
+                isTopUp,
+                payoutAccepted = true,
+            }
+        );
 
         var bonusId = (string?)claim.Item.SelectToken("giftcardInfo.data.bonusID");
-        if (DatabaseKey.IsValid(bonusId) && call.Tree.Get($"GiftcardsBonuses/{bonusId}") is JObject bonus && bonus.Value<int>("expireTs") > claim.Number("acquireTimestamp"))
-            call.User.Update(claim.Path, new { bonusName = bonus["bonusName"], bonusSpriteURL = bonus["bonusSpriteURL"] });
+        if (
+            DatabaseKey.IsValid(bonusId)
+            && call.Tree.Get($"GiftcardsBonuses/{bonusId}") is JObject bonus
+            && bonus.Value<int>("expireTs") > claim.Number("acquireTimestamp")
+        )
+            call.User.Update(
+                claim.Path,
+                new { bonusName = bonus["bonusName"], bonusSpriteURL = bonus["bonusSpriteURL"] }
+            );
         claim.Announce();
 
         bool IsListed(string key) => call.ServerConfig.Get<List<string>>(key)?.Contains(service) == true;
@@ -29,7 +46,8 @@ internal static class GiftcardPayouts
         var card = PaidCard(visit);
         var redemption =
             !card.Flag("isTopUp") ? Html.Of($"""<p class="muted">Your code</p><h2 class="coins">{CodeOf(card)}</h2>""")
-            : card.Flag("topUpCompleted") ? Html.Of($"""<p class="success">Done. Your simulated account has been topped up.</p>""")
+            : card.Flag("topUpCompleted")
+                ? Html.Of($"""<p class="success">Done. Your simulated account has been topped up.</p>""")
             : Html.Form($"/payouts/giftcard/{card.Id}", card.User, "Top up my account");
         return Reply.Page(
             card.Item.Value<string>("name") ?? "Gift card",

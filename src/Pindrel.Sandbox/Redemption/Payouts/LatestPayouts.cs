@@ -8,14 +8,33 @@ internal static class LatestPayouts
     // Everyone reads the feed, so it takes no code and no account of the user's.
     private static readonly ImmutableArray<string> PublicFields =
     [
-        "id", "name", "tag", "spriteURL", "color", "rarity", "price", "payoutType", "origin", "region", "giftcardInfo",
+        "id",
+        "name",
+        "tag",
+        "spriteURL",
+        "color",
+        "rarity",
+        "price",
+        "payoutType",
+        "origin",
+        "region",
+        "giftcardInfo",
     ];
 
     public static void Add(World world, string userId, string userName, JObject item, int withdrawTimestamp)
     {
         var node = NodeOf(world.Edition);
         var shown = new JObject(item.Properties().Where(field => PublicFields.Contains(field.Name)));
-        world.Tree.Set($"{node}/{world.NewId()}", new { id = userId, userName, item = shown, withdrawTimestamp });
+        world.Tree.Set(
+            $"{node}/{world.NewId()}",
+            new
+            {
+                id = userId,
+                userName,
+                item = shown,
+                withdrawTimestamp,
+            }
+        );
         foreach (var key in world.Tree.Keys(node).SkipLast(Length).ToList())
             world.Tree.Remove($"{node}/{key}");
     }

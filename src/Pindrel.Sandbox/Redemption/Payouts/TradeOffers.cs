@@ -83,7 +83,10 @@ internal static class TradeOffers
         var tree = user.World.Tree;
         foreach (var node in (string[])[Open, Closed])
         {
-            foreach (var (id, _) in tree.Children(node).Where(offer => offer.Value.Value<string>(nameof(Offer.UserId)) == user.Id))
+            foreach (
+                var (id, _) in tree.Children(node)
+                    .Where(offer => offer.Value.Value<string>(nameof(Offer.UserId)) == user.Id)
+            )
                 tree.Remove($"{node}/{id}");
         }
     }

@@ -19,7 +19,10 @@ public sealed class ProfileTests
 
         app.Click("m_NickAvatarRefreshButton");
         app.WaitForText(TTag.FUNCTION_ERROR_COOLDOWN);
-        app.Sandbox.Fetch(PayoutSteps.Site + "/steam/profile/edit", new { partner = "100200300", name = "Sky pindrel" });
+        app.Sandbox.Fetch(
+            PayoutSteps.Site + "/steam/profile/edit",
+            new { partner = "100200300", name = "Sky pindrel" }
+        );
         app.Skip(TimeSpan.FromSeconds(30));
         app.Click("m_NickAvatarRefreshButton");
         app.WaitForText("Thanks, Sky pindrel!");
@@ -42,11 +45,13 @@ public sealed class ProfileTests
     [AvaloniaFact]
     public void ARobloxNameIsLookedUpAndALateRefreshDoesNotUndoIt()
     {
-        using var app = AppDriver.StartSignedIn(new()
-        {
-            Edition = AppVariant.Roblox,
-            UserManaged = new { robloxDisplayName = "old_name", robloxPhotoURL = "resources://avatar" },
-        });
+        using var app = AppDriver.StartSignedIn(
+            new()
+            {
+                Edition = AppVariant.Roblox,
+                UserManaged = new { robloxDisplayName = "old_name", robloxPhotoURL = "resources://avatar" },
+            }
+        );
         app.Sandbox.Faults.Delay("/users/get-by-username", 5);
         app.OpenProfile();
         app.Enter("m_RobloxNicknameInput", "@Cool Guy");
@@ -70,7 +75,9 @@ public sealed class ProfileTests
     [InlineData("", "Alex Rivera")]
     public void TheGamesEditionLetsTheNameBeEdited(string typed, string expected)
     {
-        using var app = AppDriver.StartSignedIn(new() { Edition = AppVariant.Games, UserManaged = new { editedNick = "Chosen" } });
+        using var app = AppDriver.StartSignedIn(
+            new() { Edition = AppVariant.Games, UserManaged = new { editedNick = "Chosen" } }
+        );
         app.OpenProfile();
         app.Enter("m_NameInputText", typed);
         app.Step(2);
@@ -87,10 +94,13 @@ public sealed class ProfileTests
         app.GiveSkin(new { name = "Foreign", packageId = "another.app" });
         app.OpenProfile();
         app.Settle();
-        Assert.Equal("Skin 39.", app.All<ItemFrame>(app.WaitFor<OptionsPopup>()).MinBy(tile => tile.Bounds.Y)!.Item!.name);
+        Assert.Equal(
+            "Skin 39.",
+            app.All<ItemFrame>(app.WaitFor<OptionsPopup>()).MinBy(tile => tile.Bounds.Y)!.Item!.name
+        );
         Assert.False(app.Shows("Skin 0."));
 
-        app.Wheel(app.WaitFor<OptionsPopup>(), -100);
+        app.Wheel(app.WaitFor<OptionsPopup>(), 100);
         app.WaitForText("Skin 0.");
     }
 
@@ -104,7 +114,15 @@ public sealed class ProfileTests
         app.Click("m_VibrationButton");
         app.Click(TTag.USER_PROFILE_PRIVATE_TOGGLE);
         app.WaitUntil(() => app.Sandbox.GetManaged<bool>("privateProfile"));
-        Assert.Equal((0, false, false, false), (Audio.Volume, Vibration.VibrationOn(), app.Sandbox.GetManaged<bool>("sound"), app.Sandbox.GetManaged<bool>("vibro")));
+        Assert.Equal(
+            (0, false, false, false),
+            (
+                Audio.Volume,
+                Vibration.VibrationOn(),
+                app.Sandbox.GetManaged<bool>("sound"),
+                app.Sandbox.GetManaged<bool>("vibro")
+            )
+        );
 
         app.Click("m_AccountRemovalButton");
         app.Click(TTag.CANCEL);

@@ -8,7 +8,12 @@ internal static class PayoutSteps
     public const string Site = "https://sandbox.pindrel.test";
     public const string TradeUrl = Site + "/tradeoffer/new/?partner=100200300&token=DEMO1234";
 
-    private static readonly (string Name, string Picture, string Color)[] Skins = [("AK-47 | Wyrm Scale", "ak-47/wyrm-scale", "#EB4B4B"), ("M4A4 | Lagoon", "m4a4/lagoon", "#D32CE6"), ("AWP | Rainfall", "awp/rainfall", "#4B69FF")];
+    private static readonly (string Name, string Picture, string Color)[] Skins =
+    [
+        ("AK-47 | Wyrm Scale", "ak-47/wyrm-scale", "#EB4B4B"),
+        ("M4A4 | Lagoon", "m4a4/lagoon", "#D32CE6"),
+        ("AWP | Rainfall", "awp/rainfall", "#4B69FF"),
+    ];
 
     public static DriverOptions WithTradeUrl => new() { UserData = new { tradeURL = TradeUrl } };
 
@@ -16,7 +21,17 @@ internal static class PayoutSteps
     public static string GiveSkin(this AppDriver app, object? fields = null, int index = 0)
     {
         var (name, picture, color) = Skins[index % Skins.Length];
-        var skin = new { id = "item" + index, name, color, tag = "Minimal Wear", spriteURL = $"{Site}/pictures/skin/{picture}", payoutType = "steam", price = 2.5, moneybackAmount = 2500 };
+        var skin = new
+        {
+            id = "item" + index,
+            name,
+            color,
+            tag = "Minimal Wear",
+            spriteURL = $"{Site}/pictures/skin/{picture}",
+            payoutType = "steam",
+            price = 2.5,
+            moneybackAmount = 2500,
+        };
         return app.Give(skin, fields, index % 2 == 0 ? "market" : "case");
     }
 
@@ -29,7 +44,13 @@ internal static class PayoutSteps
             price = 25,
             color = "#8847FF",
             spriteURL = Site + "/pictures/banner/Moonberry",
-            giftcardInfo = new { serviceName = "Moonberry", currencyName = "USD", currencyValue = 25, data = new { bonusID = "hat" } },
+            giftcardInfo = new
+            {
+                serviceName = "Moonberry",
+                currencyName = "USD",
+                currencyValue = 25,
+                data = new { bonusID = "hat" },
+            },
         };
         return app.Give(card, fields, "shop");
     }
@@ -53,7 +74,15 @@ internal static class PayoutSteps
             var user = world.FindUser(app.Uid)!;
             id = world.NewId();
             user.Set($"payouts/{id}", item);
-            user.Update($"payouts/{id}", new { origin, acquireTimestamp = world.Now, packageId = Utils.GetPackageId() });
+            user.Update(
+                $"payouts/{id}",
+                new
+                {
+                    origin,
+                    acquireTimestamp = world.Now,
+                    packageId = Utils.GetPackageId(),
+                }
+            );
             if (fields is not null)
                 user.Update($"payouts/{id}", fields);
         });

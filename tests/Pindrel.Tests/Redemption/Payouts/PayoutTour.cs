@@ -47,18 +47,32 @@ public sealed class PayoutTour
     [AvaloniaFact]
     public void Giftcards()
     {
-        using var app = AppDriver.StartSignedIn(new()
-        {
-            Edition = AppVariant.Games,
-            RemoteConfig = new
+        using var app = AppDriver.StartSignedIn(
+            new()
             {
-                GiftcardRedeemURLs = new[] { new { url = "https://www.moonberry.example/redeem", namePhrases = new[] { "moonberry" } } },
-                GiftcardsAnnotations = new[] { new { annotation = new { english = "Works only with a US account." }, filters = new[] { "Moonberry" } } },
-                GiftcardsRedeemConditions = Array.Empty<object>(),
-            },
-        });
+                Edition = AppVariant.Games,
+                RemoteConfig = new
+                {
+                    GiftcardRedeemURLs = new[]
+                    {
+                        new { url = "https://www.moonberry.example/redeem", namePhrases = new[] { "moonberry" } },
+                    },
+                    GiftcardsAnnotations = new[]
+                    {
+                        new
+                        {
+                            annotation = new { english = "Works only with a US account." },
+                            filters = new[] { "Moonberry" },
+                        },
+                    },
+                    GiftcardsRedeemConditions = Array.Empty<object>(),
+                },
+            }
+        );
         var topUp = app.GiveGiftcard(new { code = PayoutSteps.Site + "/legal", isTopUp = true });
-        var card = app.GiveGiftcard(new { bonusName = "Berry hat", bonusSpriteURL = PayoutSteps.Site + "/pictures/icon/Berry" });
+        var card = app.GiveGiftcard(
+            new { bonusName = "Berry hat", bonusSpriteURL = PayoutSteps.Site + "/pictures/icon/Berry" }
+        );
         app.OpenProfile();
         app.Picture<OptionsPopup>("payouts");
         app.TapPayout(card);

@@ -6,7 +6,7 @@ public sealed class WithdrawalTests
     public void ASkinLeavesAsAnOfferThatIsDeclinedThenAcceptedAndReachesTheFeed()
     {
         using var app = AppDriver.StartSignedIn();
-        app.OpenProfile();
+        app.FollowLink("OPEN_POPUP", "OptionsPopup");
         app.WaitForText(TTag.NO_PAYOUTS);
         var id = app.GiveSkin();
         app.TapPayout(id);
@@ -25,7 +25,9 @@ public sealed class WithdrawalTests
         Assert.Equal("ITEM_UNAVAILABLE", (string?)app.Sandbox.Call("itemPayout", new { payout_id = id })["error"]);
         app.Skip(TimeSpan.FromMinutes(3));
         app.WaitUntil(() => app.Data.payouts[id].payoutAccepted);
-        Assert.Single(app.Sandbox.Get<Dictionary<string, Payout>>("LatestPayouts")!.Values, entry => entry.id == app.Uid);
+        Assert.Single(app.Sandbox.Get<Dictionary<string, Payout>>("LatestPayouts")!.Values, entry =>
+            entry.id == app.Uid
+        );
 
         void Withdraw()
         {
@@ -91,7 +93,15 @@ public sealed class WithdrawalTests
     public void AGiftcardsCodeIsShownAndCopiedButNeverReportedOrPublished()
     {
         using var app = AppDriver.StartSignedIn(new() { Edition = AppVariant.Games });
-        app.Sandbox.Set("GiftcardsBonuses/hat", new { bonusName = "Hat", bonusSpriteURL = "resources://avatar", expireTs = int.MaxValue });
+        app.Sandbox.Set(
+            "GiftcardsBonuses/hat",
+            new
+            {
+                bonusName = "Hat",
+                bonusSpriteURL = "resources://avatar",
+                expireTs = int.MaxValue,
+            }
+        );
         var id = app.GiveGiftcard();
         app.OpenProfile();
         app.TapPayout(id);
@@ -110,7 +120,9 @@ public sealed class WithdrawalTests
     [AvaloniaFact]
     public void ATopUpCardIsFinishedOnItsPage()
     {
-        using var app = AppDriver.StartSignedIn(new() { Edition = AppVariant.Games, ServerConfig = new { GiftcardTopUpServices = new[] { "Moonberry" } } });
+        using var app = AppDriver.StartSignedIn(
+            new() { Edition = AppVariant.Games, ServerConfig = new { GiftcardTopUpServices = new[] { "Moonberry" } } }
+        );
         var id = app.GiveGiftcard();
         app.OpenProfile();
         app.TapPayout(id);
@@ -148,12 +160,40 @@ public sealed class WithdrawalTests
     [AvaloniaFact]
     public void AGuestWithdrawsOnlyTheAllowedTypes()
     {
-        using var app = AppDriver.StartSignedIn(PayoutSteps.WithTradeUrl with { Guest = true, RemoteConfig = new { PayoutTypesAllowedForGuest = new[] { "giftcard" } } });
+        using var app = AppDriver.StartSignedIn(
+            PayoutSteps.WithTradeUrl with
+            {
+                Guest = true,
+                RemoteConfig = new { PayoutTypesAllowedForGuest = new[] { "giftcard" } },
+            }
+        );
         var id = app.GiveSkin();
         app.OpenProfile();
         app.TapPayout(id);
         app.WaitForText(TTag.SIGN_IN_TO_USE_THIS_FEATURE);
-        Assert.Equal("SIGN_IN_TO_USE_THIS_FEATURE", (string?)app.Sandbox.Call("itemPayout", new { payout_id = id })["error"]);
+        Assert.Equal(
+            "SIGN_IN_TO_USE_THIS_FEATURE",
+            (string?)app.Sandbox.Call("itemPayout", new { payout_id = id })["error"]
+        );
+    }
+
+    [AvaloniaFact]
+    public void AFeedTileShowsItsAgeAndOutsideTextLiterally()
+    {
+        using var app = AppDriver.StartSignedIn(PayoutSteps.WithTradeUrl);
+        app.OpenProfile();
+        var tile = app.TileOf(app.GiveSkin());
+        var item = new Item
+        {
+            name = "<b>Many Robux",
+            payoutType = "robux",
+            spriteURL = "resources://avatar",
+        };
+
+        tile.Setup("1", new Payout { withdrawTimestamp = Utils.GetTimestamp() - 90 }, item, "<i>Ann");
+        Assert.Superset(new HashSet<string> { "<b>Many Robux", "<i>Ann", "01m 30s ago" }, app.Texts(tile).ToHashSet());
+        Assert.Equal("resources://avatar", item.spriteURL);
+        app.WaitForText("01m 32s ago");
     }
 
     [Theory]
@@ -173,7 +213,17 @@ public sealed class WithdrawalTests
             minSellPrice = 2,
             maxSellPrice = 1000,
         };
-        Assert.Equal(expected, config.GetSellPrice(new Item { price = price, itemType = type, moneybackAmount = 100 }));
+        Assert.Equal(
+            expected,
+            config.GetSellPrice(
+                new Item
+                {
+                    price = price,
+                    itemType = type,
+                    moneybackAmount = 100,
+                }
+            )
+        );
     }
 
     private static IEnumerable<LocalNotification> Reminders(AppDriver app, string saying) =>
