@@ -55,10 +55,10 @@ internal static class PayoutSteps
         return app.Give(card, fields, "shop");
     }
 
-    public static ItemFrame TileOf(this AppDriver app, string payoutId) =>
+    public static ItemFrame PayoutTile(this AppDriver app, string payoutId) =>
         app.WaitFor<ItemFrame>(tile => tile.Item == app.Data.payouts[payoutId] && tile.IsActive);
 
-    public static void TapPayout(this AppDriver app, string payoutId) => app.Click(app.TileOf(payoutId));
+    public static void TapPayout(this AppDriver app, string payoutId) => app.Click(app.PayoutTile(payoutId));
 
     public static void Enter(this AppDriver app, string input, string text)
     {

@@ -16,7 +16,7 @@ public sealed class WithdrawalTests
         Withdraw();
         Assert.Equal(200, app.Sandbox.Fetch(app.OpenedLinks[^1]).Status);
         app.Sandbox.Fetch(app.OpenedLinks[^1] + "/decline", new { });
-        app.WaitUntil(() => app.TileOf(id).State == PayoutState.READY_TO_PAYOUT);
+        app.WaitUntil(() => app.PayoutTile(id).State == PayoutState.READY_TO_PAYOUT);
         app.TapPayout(id);
         app.WaitForText(TTag.PAYOUT_RETRY_TIMEOUT);
 
@@ -36,7 +36,7 @@ public sealed class WithdrawalTests
             app.Click(TTag.PAYOUT_ACCEPT_TRADE);
             app.Settle();
             app.ReturnToApp();
-            Assert.Equal(PayoutState.PAYED_OUT, app.TileOf(id).State);
+            Assert.Equal(PayoutState.PAYED_OUT, app.PayoutTile(id).State);
         }
     }
 
@@ -83,7 +83,7 @@ public sealed class WithdrawalTests
         if (state == PayoutState.VERIFICATION)
             app.Click(TTag.CONTINUE);
 
-        Assert.Equal(state, app.TileOf(id).State);
+        Assert.Equal(state, app.PayoutTile(id).State);
         app.TapPayout(other);
         app.WaitForText(TTag.FUNCTION_ERROR_COOLDOWN);
         Assert.False(app.IsShown<PayoutManagePopup>());
@@ -127,7 +127,7 @@ public sealed class WithdrawalTests
         app.OpenProfile();
         app.TapPayout(id);
         app.Click("m_CopyButton");
-        Assert.Equal(PayoutState.READY_TO_TOP_UP, app.TileOf(id).State);
+        Assert.Equal(PayoutState.READY_TO_TOP_UP, app.PayoutTile(id).State);
         app.ReturnToApp();
 
         Utils.OpenInAppBrowser(app.OpenedLinks.Single());
@@ -182,7 +182,7 @@ public sealed class WithdrawalTests
     {
         using var app = AppDriver.StartSignedIn(PayoutSteps.WithTradeUrl);
         app.OpenProfile();
-        var tile = app.TileOf(app.GiveSkin());
+        var tile = app.PayoutTile(app.GiveSkin());
         var item = new Item
         {
             name = "<b>Many Robux",
