@@ -20,6 +20,7 @@ public sealed class MarketPurchaseTests
 
         var payout = Assert.Single(app.Data.payouts!).Value;
         Assert.Equal((5500, 1500, lockTs), (app.Data.coins, payout.moneybackAmount, payout.GetTradeLockEnd()));
+        app.WaitFor<ItemFrame>(tile => tile.State == PayoutState.TRADE_LOCK);
         Assert.Null(Market.FindItem(hash));
         Assert.Equal(hash, Assert.Single(app.Events.Named("marketPurchaseCompleted"))["hash"]);
         Assert.False(UIBlocker.IsVisible());

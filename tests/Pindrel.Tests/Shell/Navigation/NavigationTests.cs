@@ -106,7 +106,7 @@ public sealed class NavigationTests
             name = "Kite",
             payoutType = "CSGO",
             packageId,
-            timestamp = app.Sandbox.Now,
+            acquireTimestamp = app.Sandbox.Now,
         };
         app.Sandbox.SetData("payouts", new { a = ready, b = ready });
         app.Step(0.1);
