@@ -6,4 +6,6 @@ public sealed partial class ReferralPopup
         UserNode.Data.ReferralInfo? referralInfo,
         bool next
     ) => (-1, NotBuilt.Answer<ReferralRewardsConfig>());
+
+    public static void Setup() => NotBuilt.Yet();
 }

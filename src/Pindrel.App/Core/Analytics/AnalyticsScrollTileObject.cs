@@ -51,7 +51,7 @@ public sealed class AnalyticsScrollTileObject : Component
 
     private bool IsInView() =>
         m_ScrollRect is not null
-        && !m_Loaders.Exists(static picture => picture.IsLoading)
+        && !m_Loaders.Exists(static picture => picture.IsLoading && picture is not View { IsActive: false })
         && Runtime.Current.Stage.BoundsOf(m_ScrollRect).Contains(m_LastPos)
         && !IsCovered;
 

@@ -13,4 +13,6 @@ public sealed partial class PrizeWheel
     public static int GetLastSpinTs() => NotBuilt.Answer<int>();
 
     public static bool IsFreeSpinAvailable() => NotBuilt.Answer<bool>();
+
+    public static void SetupReminderNotifications() => NotBuilt.Yet(quietly: true);
 }

@@ -112,7 +112,9 @@ public sealed partial class HomeTile : View
     private void ShowMainImage(ActionConfig config)
     {
         var bonusImage = m_PromotedOffer?.tile?.coinsBase > 0 ? config.customImage : null;
-        if ((bonusImage ?? config.enabledImage) is { } image)
+        var image = bonusImage ?? config.enabledImage;
+        Parts.Image?.IsVisible = image is not null;
+        if (image is not null)
             Parts.Image?.SetURL(image.Get());
     }
 

@@ -1,15 +1,11 @@
 namespace Pindrel.App.Home;
 
-/// <summary>A group of tiles from one remote list. Its content is the panel that lays them out.</summary>
+/// <summary>A group of tiles from one remote list. Its content is their panel; a see-more tile in it stays last.</summary>
 public sealed partial class HomeTiles : View
 {
     public string RemoteConfigKey { get; set; } = "";
 
     public HomeTileLook Look { get; set; }
-
-    /// <summary>A child of the panel that is no action of the list, and stays last.</summary>
-    [ResolveByName]
-    public Control? SeeMoreTile { get; set; }
 
     public IReadOnlyList<Control> GetTilesTransforms() => (Content as Panel)?.Children ?? [];
 
@@ -24,6 +20,7 @@ public sealed partial class HomeTiles : View
         if (IsDestroyed || configs is null || Content is not Panel container)
             return;
 
+        var seeMore = container.Children.OfType<HomeSeeMoreTile>().FirstOrDefault();
         container.Children.Clear();
         foreach (var config in configs.Where(config => Enum.GetNames<HomeTileType>().Contains(config?.type)))
         {
@@ -32,7 +29,7 @@ public sealed partial class HomeTiles : View
             tile.Setup(config, nameof(HomeTab));
         }
 
-        if (SeeMoreTile is not { } seeMore)
+        if (seeMore is null)
             return;
 
         seeMore.IsVisible = RemoteConfig.GetBool("BestTasksListSeeMoreActive", true);

@@ -1,0 +1,6 @@
+namespace Pindrel.App.Earning;
+
+public sealed partial class DesktopTasksPopup
+{
+    public static void Setup() => NotBuilt.Yet();
+}

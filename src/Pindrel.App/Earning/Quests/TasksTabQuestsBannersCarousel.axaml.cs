@@ -1,0 +1,67 @@
+namespace Pindrel.App.Earning;
+
+/// <summary>The banners over the quests, which take turns: the bonus bar, then the layout's status bars.</summary>
+public sealed partial class TasksTabQuestsBannersCarousel : View
+{
+    private const double DotSpeed = 10;
+
+    private readonly List<StatusBar> m_StatusBars = [];
+    private readonly ScrollRectAutoScroll m_AutoScroll = new() { ScrollOnInit = false };
+    private List<StatusBarConfig>? m_Configs;
+
+    public TasksTabQuestsBannersCarousel()
+    {
+        InitializeComponent();
+        m_Scroll.AddComponent(m_AutoScroll);
+    }
+
+    public void Initialize(IEnumerable<StatusBarConfig?> statusBars)
+    {
+        if (m_Configs is not null)
+            return;
+
+        m_Configs = [.. statusBars.OfType<StatusBarConfig>()];
+        m_StatusBars.AddRange(m_Configs.Select(_ => new StatusBar()));
+        m_Content.Children.AddRange(m_StatusBars);
+        m_NavContent.Children.AddRange(m_Content.Children.Select(_ => new Meter()));
+    }
+
+    protected override void OnUpdate()
+    {
+        if (m_Configs is null)
+            return;
+
+        // The bar hides itself when its bonus is over.
+        if (BonusBar.IsConfigActive())
+            m_BonusBarBanner.IsVisible = true;
+
+        var used = 0;
+        foreach (var config in m_Configs)
+        {
+            if (Utils.IsStatusBarActive(config))
+                m_StatusBars[used++].SetConfig(config);
+        }
+
+        while (used < m_StatusBars.Count)
+            m_StatusBars[used++].SetConfig(null);
+        UpdateDots();
+    }
+
+    private void UpdateDots()
+    {
+        var shown = 0;
+        for (var i = 0; i < m_NavContent.Children.Count; i++)
+        {
+            var dot = (Meter)m_NavContent.Children[i];
+            dot.IsVisible = m_Content.Children[i].IsVisible;
+            if (!dot.IsVisible)
+                continue;
+
+            var isOn = !m_AutoScroll.IsLocked() && m_AutoScroll.GetCurrentIndex() == shown;
+            dot.Value = Ease.Towards(dot.Value, isOn ? m_AutoScroll.GetCurrentProgress() : 0, DotSpeed);
+            shown++;
+        }
+
+        m_NavContent.IsVisible = shown > 1;
+    }
+}

@@ -1,3 +1,0 @@
-namespace Pindrel.App.Earning;
-
-public sealed partial class TasksTab : Tab;
