@@ -47,7 +47,10 @@ public sealed partial class TasksTabQuests
             return;
 
         m_OfferCategory.Selected = index;
-        Analytics.Report("tasksTabQuestsFiltersCategoryChanged", new() { ["category"] = QuestRules.CategoryOf(index) ?? "all" });
+        Analytics.Report(
+            "tasksTabQuestsFiltersCategoryChanged",
+            new() { ["category"] = QuestRules.CategoryOf(index) ?? "all" }
+        );
         FilterOffers();
     }
 

@@ -78,8 +78,7 @@ public sealed partial class TasksTabQuests : View, ISingleton
         }
     }
 
-    private static void FetchAgain() =>
-        PromotedOffers.Fetch(0, static _ =>
+    private static void FetchAgain() => PromotedOffers.Fetch(0, static _ =>
         {
             if (PromotedOffers.IsReady())
                 HomeTab.RefreshTiles();
@@ -101,7 +100,9 @@ public sealed partial class TasksTabQuests : View, ISingleton
         var offers = QuestRules.Choose(PromotedOffers.GetAllOffers() ?? [], layout);
         foreach (var (index, offer) in offers.Index())
             Utils.DelayedTask(index * SecondsPerTile, () => AddTile(offer));
-        Utils.DelayedTask(offers.Count * SecondsPerTile, () => Utils.DelayedTask(m_Grid.IsActiveInHierarchy, FilterOffers));
+        Utils.DelayedTask(offers.Count * SecondsPerTile, () =>
+            Utils.DelayedTask(m_Grid.IsActiveInHierarchy, FilterOffers)
+        );
 
         m_BannersCarousel.Initialize(layout.statusBars);
     }

@@ -59,7 +59,11 @@ internal sealed record ProviderRoute(
             return;
 
         Analytics.Report("offerwallOpened" + EventName, new() { ["source"] = source });
-        var parameters = new Dictionary<string, object?> { ["provider"] = ReportedProvider ?? EventName, ["source"] = source };
+        var parameters = new Dictionary<string, object?>
+        {
+            ["provider"] = ReportedProvider ?? EventName,
+            ["source"] = source,
+        };
         Analytics.Report("offerwallOpened", parameters);
         Analytics.Report("pindrel_offerwall_shown", parameters);
     }
@@ -82,7 +86,10 @@ internal sealed record ProviderRoute(
         Runtime
             .Get<IInAppBrowser>()
             .Open(
-                RemoteConfig.GetString("LeaderboardURL", Runtime.Get<BuildSettings>()["ContentHost"] + "/pindrel_whales/"),
+                RemoteConfig.GetString(
+                    "LeaderboardURL",
+                    Runtime.Get<BuildSettings>()["ContentHost"] + "/pindrel_whales/"
+                ),
                 Utils.GetInAppBrowserDisplayOptions("Leaderboards")
             );
 

@@ -39,7 +39,10 @@ public sealed partial class TasksTabNavigation : View, ISingleton
     public void ButtonClick(int index)
     {
         var name = PageName(index);
-        if (RemoteConfig.GetObject<List<string>>("TasksTabActiveTabs") is { Count: > 0 } allowed && !allowed.Contains(name))
+        if (
+            RemoteConfig.GetObject<List<string>>("TasksTabActiveTabs") is { Count: > 0 } allowed
+            && !allowed.Contains(name)
+        )
         {
             InfoToast.Show(TTag.OPTION_NOT_AVAILABLE);
             return;

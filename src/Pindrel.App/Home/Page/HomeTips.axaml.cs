@@ -117,11 +117,15 @@ public sealed partial class HomeTips : View
     {
         m_IsFading = true;
         StartRoutine(
-            Tween.Over(FadeSeconds, t => part.Opacity = 1 - t, ended: () =>
-            {
-                m_IsFading = false;
-                ended();
-            })
+            Tween.Over(
+                FadeSeconds,
+                t => part.Opacity = 1 - t,
+                ended: () =>
+                {
+                    m_IsFading = false;
+                    ended();
+                }
+            )
         );
     }
 

@@ -13,7 +13,9 @@ public sealed class PromotedOffersTests
         var offers = PromotedOffers.GetAllOffers()!;
         Assert.Single(app.Sandbox.CallsTo(Function));
         Assert.All(offers, offer => Assert.InRange(offer.fetchTs, app.Sandbox.Now - 60, app.Sandbox.Now + 1));
-        Assert.All(offers, offer => Assert.Equal(offer.tile!.coins, offer.popup!.rewards[0].steps.Sum(step => step.coins)));
+        Assert.All(offers, offer =>
+            Assert.Equal(offer.tile!.coins, offer.popup!.rewards[0].steps.Sum(step => step.coins))
+        );
 
         var answers = new List<PromotedOffer?>();
         foreach (var index in new[] { -1, 1, offers.Count })
@@ -88,10 +90,33 @@ public sealed class PromotedOffersTests
     {
         PromotedOffer[] offers =
         [
-            new() { id = "faceless", provider = "A", name = "Gem Garden" },
-            new() { id = "rich", provider = "A", name = "gemgarden Deluxe", tile = new() { coins = 5 } },
-            new() { id = "foreign", provider = "B", name = "Gem Garden", tile = new() { coins = 9 } },
-            new() { id = "unrelated", provider = "A", name = "Penny Jar", tile = new() { coins = 9 } },
+            new()
+            {
+                id = "faceless",
+                provider = "A",
+                name = "Gem Garden",
+            },
+            new()
+            {
+                id = "rich",
+                provider = "A",
+                name = "gemgarden Deluxe",
+                tile = new() { coins = 5 },
+            },
+            new()
+            {
+                id = "foreign",
+                provider = "B",
+                name = "Gem Garden",
+                tile = new() { coins = 9 },
+            },
+            new()
+            {
+                id = "unrelated",
+                provider = "A",
+                name = "Penny Jar",
+                tile = new() { coins = 9 },
+            },
         ];
         Assert.Equal(expected, OfferMatching.BestForGroup(offers, "A", groupName, title)?.id);
     }

@@ -6,7 +6,14 @@ public sealed class TasksTabTests
     public void LinksAndTheBackKeyChangePagesOnlyToThoseAllowed()
     {
         using var app = AppDriver.StartSignedIn(
-            new() { RemoteConfig = new { TasksTabInitialTab = "Providers", TasksTabActiveTabs = new[] { "Quests", "InProgress" } } }
+            new()
+            {
+                RemoteConfig = new
+                {
+                    TasksTabInitialTab = "Providers",
+                    TasksTabActiveTabs = new[] { "Quests", "InProgress" },
+                },
+            }
         );
         app.OpenTab<TasksTab>();
         app.WaitFor<TasksTabProviders>();
@@ -172,7 +179,7 @@ public sealed class TasksTabTests
                 {
                     TasksTabProviders = new { sections = new[] { new { tiles } } },
                     MainOfferwall = "Adjoe",
-VpnDetectPopupActive = false,
+                    VpnDetectPopupActive = false,
                     IsInReview = isInReview,
                     PlaytimeBonusActive = hasBonus,
                 },

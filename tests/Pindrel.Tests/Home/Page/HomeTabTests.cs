@@ -38,13 +38,35 @@ public sealed class HomeTabTests
         app.Settle();
         var group = (HomeTiles)app.Find("m_BestTasksTiles");
         group.Setup([
-            new() { type = "promotedOffer", overrideOfferName = new() { english = "Renamed" } },
-            new() { type = "inviteFriends", customTextByCountry = new() { ["default"] = "Elsewhere", [Utils.CountryCode] = "Here" } },
-            new() { type = "inviteFriends", overrideLabels = [new() { text = "Plain", translatedText = new() { english = "Soon" } }] },
+            new()
+            {
+                type = "promotedOffer",
+                overrideOfferName = new() { english = "Renamed" },
+            },
+            new()
+            {
+                type = "inviteFriends",
+                customTextByCountry = new() { ["default"] = "Elsewhere", [Utils.CountryCode] = "Here" },
+            },
+            new()
+            {
+                type = "inviteFriends",
+                overrideLabels =
+                [
+                    new()
+                    {
+                        text = "Plain",
+                        translatedText = new() { english = "Soon" },
+                    },
+                ],
+            },
         ]);
         app.Settle();
 
-        var texts = group.GetTilesTransforms().Select(tile => app.Texts(tile).Select(text => text.Trim()).ToList()).ToList();
+        var texts = group
+            .GetTilesTransforms()
+            .Select(tile => app.Texts(tile).Select(text => text.Trim()).ToList())
+            .ToList();
         Assert.Contains("Renamed", texts[0]);
         Assert.Equal(["Here", "+77"], texts[1]);
         Assert.Equal(["Soon"], texts[2]);
@@ -79,7 +101,9 @@ public sealed class HomeTabTests
             {
                 RemoteConfig = new
                 {
-                    HomeSections = JObject.Parse("""{ "Unknown": null, "More": { "text": "FRESH" }, "EasyCoins": null }"""),
+                    HomeSections = JObject.Parse(
+                        """{ "Unknown": null, "More": { "text": "FRESH" }, "EasyCoins": null }"""
+                    ),
                     HomeRafflesActive = false,
                     HomeTabUseSingleTabSection = true,
                 },
