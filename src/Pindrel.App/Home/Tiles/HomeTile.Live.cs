@@ -9,6 +9,7 @@ public sealed partial class HomeTile
 
     private (HomeTileStatus Status, int Language)? m_Status;
     private ReferralRewardsConfig? m_ReferralLevel;
+    private int? m_RobuxPrice;
 
     protected override void OnEnable()
     {
@@ -30,6 +31,8 @@ public sealed partial class HomeTile
             ?.IsVisible =
                 Parts.Labels.Exists(static label => label.IsVisible)
                 && !(Parts.HideLabelsWhenRobuxEquivalentActive && Parts.RobuxEquivalent?.IsVisible == true);
+        if (Parts.RobuxEquivalent is { } label && m_PromotedOffer?.tile is { } face)
+            ShowRobuxEquivalent(label, face.coins);
         if (Parts.Progress is { } bar)
             ShowReferralProgress(bar, data.referralInfo);
         if (Parts.ClickHand is { IsVisible: true } hand)
@@ -55,6 +58,17 @@ public sealed partial class HomeTile
         Parts.Timer?.IsVisible = status.IsTimer;
         Parts.Ready?.IsVisible = status.IsReady;
         (status.IsTimer ? Parts.Timer : Parts.Ready)?.Markup = HomeTileTexts.Of(status);
+    }
+
+    // The shop's rate may arrive after the offer.
+    private void ShowRobuxEquivalent(RichText label, int coins)
+    {
+        var price = RobuxShop.GetConfig()?.robuxPrice ?? 0;
+        if (price == m_RobuxPrice)
+            return;
+
+        m_RobuxPrice = price;
+        label.Markup = Utils.GetFormattedRobuxEquivalentAmount(coins, price) + " <sprite=15>";
     }
 
     private void ShowReferralProgress(Meter bar, UserNode.Data.ReferralInfo info)

@@ -134,7 +134,6 @@ public sealed partial class HomeTile : View
         Parts.OfferCta?.Markup = face.cta?.Replace("\r", "").Replace("\n", "") ?? "";
         Parts.OfferName?.Markup = offer.name;
         Parts.OfferReward?.Markup = HomeTileTexts.OfferReward(face);
-        Parts.RobuxEquivalent?.Markup = Utils.GetFormattedRobuxEquivalentAmount(face.coins) + " <sprite=15>";
         Parts.InProgressBadge?.IsVisible = face.inProgress;
         Parts.Labels.FirstOrDefault()?.Setup(face.label);
         ShowMainImage(config);

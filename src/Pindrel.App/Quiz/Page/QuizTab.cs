@@ -13,4 +13,6 @@ public sealed partial class QuizTab : Tab
     public static QuizMode GetMode() => NotBuilt.Answer<QuizMode>();
 
     public static void Refresh() => NotBuilt.Yet(quietly: true);
+
+    public static void SetupReminderNotifications() => NotBuilt.Yet(quietly: true);
 }
