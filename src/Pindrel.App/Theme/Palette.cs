@@ -17,6 +17,7 @@ public static class Palette
     public static SolidColorBrush Success => Token(nameof(Success));
     public static SolidColorBrush Danger => Token(nameof(Danger));
     public static SolidColorBrush Warm => Token(nameof(Warm));
+    public static SolidColorBrush Ice => Token(nameof(Ice));
     public static SolidColorBrush Mascot => Token(nameof(Mascot));
     public static SolidColorBrush MascotLight => Token(nameof(MascotLight));
     public static SolidColorBrush Accent => Token(nameof(Accent));

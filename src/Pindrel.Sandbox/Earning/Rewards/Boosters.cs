@@ -24,20 +24,8 @@ internal static class Boosters
             ? Setting(user, "NameBonusAdditionalCoinsRate", 3) / 100
             : 0;
 
-    /// <summary>The record is "time:days"; a streak lives until the end of the day after its last quiz.</summary>
-    public static double QuizStreak(SandboxUser user)
-    {
-        var days =
-            user.Get<string>("quizStreak")?.Split(':') is [var time, var count]
-            && int.TryParse(time, out var lastTs)
-            && int.TryParse(count, out var streak)
-            && user.World.Now / Day - lastTs / Day <= 1
-                ? streak
-                : 0;
-        return days >= Setting(user, "QuizStreakBonusDays", 7)
-            ? Setting(user, "QuizStreakBonusTasksPercentage", 0.03)
-            : 0;
-    }
+    public static double QuizStreak(SandboxUser user) =>
+        user.QuizStreak() >= Setting(user, "QuizStreakBonusDays", 7) ? Setting(user, "QuizStreakBonusTasksPercentage", 0.03) : 0;
 
     public static double PrizeWheel(SandboxUser user) =>
         user.World.Now < user.Get<int>("prizeWheel/lastSpinTs") + Setting(user, "PrizeWheelTimeout", Day)
