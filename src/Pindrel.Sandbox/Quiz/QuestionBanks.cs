@@ -45,10 +45,11 @@ internal static class QuestionBanks
     /// <summary>Lets a client tell whether its cached bank is current.</summary>
     [ServerConfig("QuizzesChecksums")]
     public static object Checksums(World world) =>
-        ServedBy(world).ToDictionary(
-            category => category,
-            category => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(Banks[category].Value)))
-        );
+        ServedBy(world)
+            .ToDictionary(
+                category => category,
+                category => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(Banks[category].Value)))
+            );
 
     private static IEnumerable<string> ServedBy(World world) =>
         (world.ServerConfig.Get<List<string>>("QuizAvailableCategories") ?? []).Intersect(Banks.Keys);
@@ -56,11 +57,15 @@ internal static class QuestionBanks
     private static string Compile(string category)
     {
         var bank = new JObject();
-        foreach (var section in Content.Text($"{Folder}/{category}.txt").Split('[', StringSplitOptions.RemoveEmptyEntries))
+        foreach (
+            var section in Content.Text($"{Folder}/{category}.txt").Split('[', StringSplitOptions.RemoveEmptyEntries)
+        )
         {
             var lines = section.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
             var difficulty = lines[0].TrimEnd(']');
-            bank[difficulty] = new JArray(lines[1..].Select((line, index) => ToQuestion(line, category, difficulty, index)));
+            bank[difficulty] = new JArray(
+                lines[1..].Select((line, index) => ToQuestion(line, category, difficulty, index))
+            );
         }
 
         return WireJson.Write(bank)!;

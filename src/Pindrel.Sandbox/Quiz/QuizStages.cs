@@ -21,13 +21,15 @@ internal static class QuizStages
     {
         var (user, stage, isTimed) = (call.User, call.Args.Int("progress"), call.Args.Text("mode") == "timer");
         var done = Read(user, "quizProgress", livesForDays: 0);
-        var isNext = stage == done + 1 && stage <= (isTimed ? 1 : LastStage) && call.Args.Int("step") == stage * StageSteps - 1;
+        var isNext =
+            stage == done + 1 && stage <= (isTimed ? 1 : LastStage) && call.Args.Int("step") == stage * StageSteps - 1;
         call.Require(isNext, "QUIZ_WRONG_STEP_ERROR");
 
         var streak = user.QuizStreak();
-        var multiplier = streak >= call.ServerConfig.Get<int>("QuizStreakBonusDays")
-            ? call.ServerConfig.Get<double>("QuizStreakBonusQuizMultiplier")
-            : 1;
+        var multiplier =
+            streak >= call.ServerConfig.Get<int>("QuizStreakBonusDays")
+                ? call.ServerConfig.Get<double>("QuizStreakBonusQuizMultiplier")
+                : 1;
         var endsRun = isTimed || stage == LastStage;
         user.Set("quizProgress", $"{call.Now}:{(endsRun ? LastStage : stage)}");
         if (!endsRun)
@@ -45,7 +47,8 @@ internal static class QuizStages
     /// <summary>The days in a row. A streak lives until the end of the day after its last quiz.</summary>
     public static int QuizStreak(this SandboxUser user) => Read(user, "quizStreak", livesForDays: 1);
 
-    public static int BestQuizStreak(this SandboxUser user) => user.World.Tree.Get<int>(user.PrivatePath("bestQuizStreak"));
+    public static int BestQuizStreak(this SandboxUser user) =>
+        user.World.Tree.Get<int>(user.PrivatePath("bestQuizStreak"));
 
     /// <summary>Draws one of the cards, pays it, and shows three others. Where skins exist, the rarest card is one.</summary>
     private static JObject DealCards(Call call, double multiplier)

@@ -17,7 +17,12 @@ internal static class QuizPlayer
         if (step > 0)
         {
             var user = app.Managed;
-            (user.quizTimestamp, user.quizStep, user.quizLifes, user.quizCategoriesDone) = (app.Sandbox.Now, step, 2, true);
+            (user.quizTimestamp, user.quizStep, user.quizLifes, user.quizCategoriesDone) = (
+                app.Sandbox.Now,
+                step,
+                2,
+                true
+            );
             app.Sandbox.SetData("quizProgress", $"{app.Sandbox.Now}:{step / 10}");
         }
 

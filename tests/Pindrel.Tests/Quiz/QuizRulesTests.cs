@@ -13,11 +13,18 @@ public sealed class QuizRulesTests
         {
             var text = Utils.DecryptAES($"{app.Sandbox.Call("getQuizConfig", new { variant })["config"]}", key);
             var bank = Json.Parse<Dictionary<string, List<QuizQuestion>>>(text)!;
-            Assert.All(["easy", "medium", "hard"], difficulty => Assert.True(bank[difficulty].Count > QuizDay.StageSteps));
+            Assert.All(["easy", "medium", "hard"], difficulty =>
+                Assert.True(bank[difficulty].Count > QuizDay.StageSteps)
+            );
             Assert.All(bank.Values.SelectMany(questions => questions), question =>
             {
-                Assert.Equal(question.mechanics == "WordFill" ? 1 : 4, question.GetIncorrect().Append(question.GetCorrect()).Distinct().Count());
-                Assert.All(question.GetPictureURLs(), url => Assert.Equal(200, app.Sandbox.Fetch(url + "/16x16").Status));
+                Assert.Equal(
+                    question.mechanics == "WordFill" ? 1 : 4,
+                    question.GetIncorrect().Append(question.GetCorrect()).Distinct().Count()
+                );
+                Assert.All(question.GetPictureURLs(), url =>
+                    Assert.Equal(200, app.Sandbox.Fetch(url + "/16x16").Status)
+                );
             });
         }
     }
@@ -26,7 +33,15 @@ public sealed class QuizRulesTests
     public void ADrawKeepsToTheDaysShareAndGivesWayBeforeComingUpEmpty()
     {
         using var app = AppDriver.Start();
-        var pool = Enumerable.Range(0, 14).Select(i => new QuizQuestion { id = $"{i}", category = "A", correctRatio = i }).ToList();
+        var pool = Enumerable
+            .Range(0, 14)
+            .Select(i => new QuizQuestion
+            {
+                id = $"{i}",
+                category = "A",
+                correctRatio = i,
+            })
+            .ToList();
         var keys = pool.ConvertAll(question => question.GetKey());
 
         Assert.Equal(["3", "9"], QuestionDraw.ShareOfDay(pool, 6, 45).Select(question => question.id));
@@ -39,21 +54,27 @@ public sealed class QuizRulesTests
     [AvaloniaFact]
     public void TimeAndDifficultyFollowTheSettings()
     {
-        using var app = AppDriver.StartSignedIn(new()
-        {
-            RemoteConfig = new
+        using var app = AppDriver.StartSignedIn(
+            new()
             {
-                QuizTimeToAnswerDefault = 10,
-                QuizTimeToAnswerByMechanics = new { ImagePick = 6 },
-                QuizTimeToAnswerMultipliersByQuestionType = new { slow = 1.5 },
-                QuizTimerModeDifficultiesConfig = new[] { "easy", "hard", "x" },
-            },
-        });
+                RemoteConfig = new
+                {
+                    QuizTimeToAnswerDefault = 10,
+                    QuizTimeToAnswerByMechanics = new { ImagePick = 6 },
+                    QuizTimeToAnswerMultipliersByQuestionType = new { slow = 1.5 },
+                    QuizTimerModeDifficultiesConfig = new[] { "easy", "hard", "x" },
+                },
+            }
+        );
         QuizQuestion[] questions =
         [
             new() { overrideTimeToAnswer = 4, type = "slow" },
             new() { mechanics = "ImagePick", type = "slow" },
-            new() { mechanics = "WordFill", correct = new() { ["English"] = " smoke " } },
+            new()
+            {
+                mechanics = "WordFill",
+                correct = new() { ["English"] = " smoke " },
+            },
             new() { mechanics = "WordFill", type = "slow" },
         ];
 
@@ -70,7 +91,15 @@ public sealed class QuizRulesTests
     {
         using var app = AppDriver.StartSignedIn();
         var now = app.Sandbox.Now;
-        (string Stored, int Count)[] cases = [($"{now - 86400}:4", 4), ($"{now - 2 * 86400}:4", 0), ($"{now}", 0), ("", 0), ("x:y", 0), ("99999999999999:3", 0)];
+        (string Stored, int Count)[] cases =
+        [
+            ($"{now - 86400}:4", 4),
+            ($"{now - 2 * 86400}:4", 0),
+            ($"{now}", 0),
+            ("", 0),
+            ("x:y", 0),
+            ("99999999999999:3", 0),
+        ];
 
         Assert.All(cases, streak =>
         {
@@ -103,7 +132,13 @@ public sealed class QuizRulesTests
     [InlineData("1024", 0f, 0, 16, "^[0-9]+$")]
     [InlineData("НОЖ", 0f, 0, 16, "^[А-ЯЁ]+$")]
     [InlineData("日本", 0f, 0, 16, "^[A-Z日本]+$")]
-    public void ABoardCanAlwaysBeSolvedFromItsButtons(string word, float rate, int preFilled, int buttons, string letters)
+    public void ABoardCanAlwaysBeSolvedFromItsButtons(
+        string word,
+        float rate,
+        int preFilled,
+        int buttons,
+        string letters
+    )
     {
         using var app = AppDriver.Start();
         var board = new WordBoard(new(word, "", false), rate, 16);

@@ -55,7 +55,9 @@ public sealed class QuizRunTests
         app.Click("m_CloseButtonStandard");
         app.WaitUntilGone<QuizLifesPopup>();
 
-        app.Click(app.All<Button>(QuizTab.GetOpenView()).First(button => button is LetterButton || button.Name == "m_Button"));
+        app.Click(
+            app.All<Button>(QuizTab.GetOpenView()).First(button => button is LetterButton || button.Name == "m_Button")
+        );
         app.Click("m_WatchButton");
         app.WatchVideo();
         app.Answer();
@@ -100,7 +102,17 @@ public sealed class QuizRunTests
     [AvaloniaFact]
     public void TheCardsAreDealtWithoutANextQuestionAndAnyClosingEndsTheHold()
     {
-        using var app = QuizPlayer.Start("Timer", 9, new() { RemoteConfig = new { QuizTimerModeDifficultiesConfig = (string[])[.. Enumerable.Repeat("easy", 10), "hard"] } });
+        using var app = QuizPlayer.Start(
+            "Timer",
+            9,
+            new()
+            {
+                RemoteConfig = new
+                {
+                    QuizTimerModeDifficultiesConfig = (string[])[.. Enumerable.Repeat("easy", 10), "hard"],
+                },
+            }
+        );
         app.Give(correct: true);
         // With the bank gone, the question drawn ahead is the last there is.
         Translator.DeinitializeQuiz(removeCache: false);
@@ -149,7 +161,9 @@ public sealed class QuizRunTests
     [AvaloniaFact]
     public void ChosenCategoriesMustFitTheLimitsAndAreTheOnlyOnesAsked()
     {
-        using var app = QuizPlayer.Start(options: new() { Edition = AppVariant.Games, RemoteConfig = new { QuizMaxCategories = 2 } });
+        using var app = QuizPlayer.Start(
+            options: new() { Edition = AppVariant.Games, RemoteConfig = new { QuizMaxCategories = 2 } }
+        );
         Assert.True(app.Shows("Choose up to 2 categories"));
         app.Click("m_StartButtonLoader");
         app.WaitForText("Choose between 1 and 2");
@@ -160,7 +174,10 @@ public sealed class QuizRunTests
         app.Click(TTag.QUIZ_CATEGORIES_CONFIRM_BUTTON_PROCEED);
         app.Answer(times: 5);
 
-        Assert.Equal(["Numbers", "Science"], app.Managed.quizTodayAnsweredQuestions.Select(key => key.Split(':')[0]).Distinct().Order());
+        Assert.Equal(
+            ["Numbers", "Science"],
+            app.Managed.quizTodayAnsweredQuestions.Select(key => key.Split(':')[0]).Distinct().Order()
+        );
     }
 
     [AvaloniaFact]

@@ -33,7 +33,11 @@ public sealed class QuizTimerTests
         app.Click("m_WatchButton");
         app.WatchVideo();
         app.WaitForQuestion();
-        Assert.Equal(QuizPlayer.Question.GetTimeToAnswer(), app.WaitFor<QuizTimerModeTimer>().GetTimeleftInMillis() / 1000.0, 1.0);
+        Assert.Equal(
+            QuizPlayer.Question.GetTimeToAnswer(),
+            app.WaitFor<QuizTimerModeTimer>().GetTimeleftInMillis() / 1000.0,
+            1.0
+        );
     }
 
     [AvaloniaFact]

@@ -8,7 +8,13 @@ public static class QuestionDraw
     /// Draws from today's share of the questions, avoiding the excluded keys and a second question of one type in a
     /// row. The rules give way before a draw comes up empty. An easy pick is one of the three easiest.
     /// </summary>
-    public static QuizQuestion From(List<QuizQuestion> pool, int period, IReadOnlyList<string> excludedQuestions, string latestType, bool pickEasy)
+    public static QuizQuestion From(
+        List<QuizQuestion> pool,
+        int period,
+        IReadOnlyList<string> excludedQuestions,
+        string latestType,
+        bool pickEasy
+    )
     {
         Log.Info($"[QuizTab] Pick easy?: {pickEasy}");
         Log.Info($"[QuizTab] Excluded questions: {string.Join(", ", excludedQuestions)}");

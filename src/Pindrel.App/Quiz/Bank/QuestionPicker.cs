@@ -11,7 +11,19 @@ public sealed class QuestionPicker
     private const long PictureCacheSeconds = 600;
 
     private static readonly ImmutableArray<string> Difficulties = [Easy, Medium, Hard];
-    private static readonly ImmutableArray<string> TimerDifficulties = [Easy, Easy, Easy, Easy, Medium, Medium, Medium, Hard, Hard, Hard];
+    private static readonly ImmutableArray<string> TimerDifficulties =
+    [
+        Easy,
+        Easy,
+        Easy,
+        Easy,
+        Medium,
+        Medium,
+        Medium,
+        Hard,
+        Hard,
+        Hard,
+    ];
 
     private readonly Dictionary<string, QuizQuestion?> m_NextQuestionsDic = [];
 
@@ -20,7 +32,9 @@ public sealed class QuestionPicker
         if (mode == QuizTab.QuizMode.Standard)
             return At(Difficulties, step / QuizDay.StageSteps);
 
-        var configured = RemoteConfig.GetObject<List<string>>("QuizTimerModeDifficultiesConfig")?.FindAll(Difficulties.Contains);
+        var configured = RemoteConfig
+            .GetObject<List<string>>("QuizTimerModeDifficultiesConfig")
+            ?.FindAll(Difficulties.Contains);
         return At(configured is { Count: > 0 } ? configured : TimerDifficulties, step);
 
         static string At(IReadOnlyList<string> list, int index) => list[Math.Clamp(index, 0, list.Count - 1)];
@@ -44,7 +58,12 @@ public sealed class QuestionPicker
     {
         var difficulty = GetDifficulty(mode, QuizDay.Step);
         if (QuizDay.Lives <= 0 && RemoteConfig.GetBool("QuizForcePickEasyOnNoLives", true))
-            return Translator.GetQuestion(GetNextQuestionCategory(shown?.category), difficulty, GetNextQuestionExcludedQuestions(shown), pickEasy: true);
+            return Translator.GetQuestion(
+                GetNextQuestionCategory(shown?.category),
+                difficulty,
+                GetNextQuestionExcludedQuestions(shown),
+                pickEasy: true
+            );
 
         if (m_NextQuestionsDic.GetValueOrDefault(difficulty) is not { } waiting || waiting.GetKey() == shown?.GetKey())
         {
@@ -57,7 +76,11 @@ public sealed class QuestionPicker
         return taken;
     }
 
-    private void PrepareNextQuestionsDic(QuizTab.QuizMode mode, QuizQuestion? shown, QuizQuestion? additionalQuestionToExclude)
+    private void PrepareNextQuestionsDic(
+        QuizTab.QuizMode mode,
+        QuizQuestion? shown,
+        QuizQuestion? additionalQuestionToExclude
+    )
     {
         var category = GetNextQuestionCategory(shown?.category);
         string[] needed = [GetDifficulty(mode, QuizDay.Step), GetDifficulty(mode, QuizDay.Step + 1)];
@@ -67,7 +90,12 @@ public sealed class QuestionPicker
                 continue;
 
             var excluded = GetNextQuestionExcludedQuestions(shown, additionalQuestionToExclude);
-            var question = m_NextQuestionsDic[difficulty] = Translator.GetQuestion(category, difficulty, excluded, pickEasy: false);
+            var question = m_NextQuestionsDic[difficulty] = Translator.GetQuestion(
+                category,
+                difficulty,
+                excluded,
+                pickEasy: false
+            );
             foreach (var url in question?.GetPictureURLs() ?? [])
                 Web.LoadSprite(url, PictureCacheSeconds, null);
             category = GetNextQuestionCategory(category);
@@ -77,7 +105,10 @@ public sealed class QuestionPicker
     private List<string> GetNextQuestionExcludedQuestions(params QuizQuestion?[] inUse)
     {
         var user = SessionManager.UserManaged;
-        var drawn = inUse.Concat(m_NextQuestionsDic.Values).OfType<QuizQuestion>().Select(question => question.GetKey());
+        var drawn = inUse
+            .Concat(m_NextQuestionsDic.Values)
+            .OfType<QuizQuestion>()
+            .Select(question => question.GetKey());
         return [.. (user?.quizTodayAnsweredQuestions ?? []).Union(user?.quizLatestQuestions ?? []).Union(drawn)];
     }
 }

@@ -36,7 +36,9 @@ public sealed class QuizQuestion
     public string GetCorrect() => Localized(correct);
 
     public IReadOnlyList<string> GetIncorrect() =>
-        incorrect?.GetValueOrDefault(LanguageKey) is { Count: > 0 } texts ? texts : incorrect?.GetValueOrDefault(English) ?? [];
+        incorrect?.GetValueOrDefault(LanguageKey) is { Count: > 0 } texts
+            ? texts
+            : incorrect?.GetValueOrDefault(English) ?? [];
 
     public string GetImageURL() => AddressOf(Localized(image));
 
@@ -59,14 +61,17 @@ public sealed class QuizQuestion
             return (int)Math.Round(seconds);
 
         if (GetCorrect().Trim().Length is > 0 and var letters)
-            return (int)Math.Round(seconds + letters * RemoteConfig.GetDouble("QuizTimeToAnswerWordFillMultiplier", 1.5));
+            return (int)
+                Math.Round(seconds + letters * RemoteConfig.GetDouble("QuizTimeToAnswerWordFillMultiplier", 1.5));
 
         Log.Warning($"[Quiz] The question {GetKey()} has no answer to spell.");
         return (int)Math.Round(usual);
     }
 
     private static float? Configured(string setting, string key) =>
-        RemoteConfig.GetObject<Dictionary<string, float>>(setting)?.GetValueOrDefault(key) is > 0 and var value ? value : null;
+        RemoteConfig.GetObject<Dictionary<string, float>>(setting)?.GetValueOrDefault(key) is > 0 and var value
+            ? value
+            : null;
 
     private static string Localized(Dictionary<string, string>? texts) =>
         texts?.GetValueOrDefault(LanguageKey) is { } text && !string.IsNullOrWhiteSpace(text)

@@ -1,6 +1,9 @@
 using System.Security.Cryptography;
 using System.Text;
-using BankFile = System.Collections.Generic.Dictionary<string, System.Collections.Generic.List<Pindrel.App.Quiz.QuizQuestion>>;
+using BankFile = System.Collections.Generic.Dictionary<
+    string,
+    System.Collections.Generic.List<Pindrel.App.Quiz.QuizQuestion>
+>;
 
 namespace Pindrel.App.Shell;
 
@@ -46,11 +49,19 @@ public sealed partial class Translator
     }
 
     /// <inheritdoc cref="QuestionDraw.From"/>
-    public static QuizQuestion? GetQuestion(string? category, string difficulty, IReadOnlyList<string> excludedQuestions, bool pickEasy)
+    public static QuizQuestion? GetQuestion(
+        string? category,
+        string difficulty,
+        IReadOnlyList<string> excludedQuestions,
+        bool pickEasy
+    )
     {
         if (instance is not { } translator || category is null)
             return null;
-        if (translator.m_QuizConfigs.GetValueOrDefault(category)?.GetValueOrDefault(difficulty) is not { Count: > 0 } pool)
+        if (
+            translator.m_QuizConfigs.GetValueOrDefault(category)?.GetValueOrDefault(difficulty)
+            is not { Count: > 0 } pool
+        )
             return null;
 
         var period = QuizCategories.RotationDays(category);
@@ -74,11 +85,16 @@ public sealed partial class Translator
 
     private bool LoadCachedQuiz(string category)
     {
-        if (Web.GetCache(QuizCachePrefix + category, RemoteConfig.GetLong("QuizCacheTimeMax", NinetyDays)) is not { } cached)
+        if (
+            Web.GetCache(QuizCachePrefix + category, RemoteConfig.GetLong("QuizCacheTimeMax", NinetyDays))
+            is not { } cached
+        )
             return false;
 
         var text = DecryptQuiz(Encoding.UTF8.GetString(cached));
-        var expected = Utils.GetConfigValue<Dictionary<string, string>>("QuizzesChecksums", null)?.GetValueOrDefault(category);
+        var expected = Utils
+            .GetConfigValue<Dictionary<string, string>>("QuizzesChecksums", null)
+            ?.GetValueOrDefault(category);
         var actual = Utils.MD5(text);
         Log.Info($"[Translator] Checking quiz checksums: {expected} vs {actual}");
         return expected == actual && StoreQuiz(category, text);

@@ -9,9 +9,11 @@ public static class QuizCategories
     /// <summary>The names that the backend has questions for.</summary>
     public static List<string> Served => Utils.GetConfigValue<List<string>>("QuizAvailableCategories", null) ?? [];
 
-    public static List<QuizCategoryConfig> Available => Configured.FindAll(category => Served.Contains(category.categoryName));
+    public static List<QuizCategoryConfig> Available =>
+        Configured.FindAll(category => Served.Contains(category.categoryName));
 
-    private static List<QuizCategoryConfig> Configured => RemoteConfig.GetObject<List<QuizCategoryConfig>>("QuizCategoriesConfigV2") ?? [];
+    private static List<QuizCategoryConfig> Configured =>
+        RemoteConfig.GetObject<List<QuizCategoryConfig>>("QuizCategoriesConfigV2") ?? [];
 
     private static long Minimum => Math.Min(Available.Count, RemoteConfig.GetLong("QuizMinCategories", 1));
 
@@ -25,7 +27,9 @@ public static class QuizCategories
     public static IEnumerable<string?> PlayedLabels()
     {
         var played = Utils.GetQuizCategories();
-        return Configured.Where(category => played.Contains(category.categoryName)).Select(category => category.label?.Get());
+        return Configured
+            .Where(category => played.Contains(category.categoryName))
+            .Select(category => category.label?.Get());
     }
 
     public static string Hint(Color numberColor)
@@ -44,9 +48,15 @@ public static class QuizCategories
         if (played >= Minimum && played <= Maximum)
             return null;
 
-        return Fill(Minimum == Maximum ? TTag.QUIZ_CATEGORIES_WRONG_INFO_SINGLE : TTag.QUIZ_CATEGORIES_WRONG_INFO, count => $"{count}");
+        return Fill(
+            Minimum == Maximum ? TTag.QUIZ_CATEGORIES_WRONG_INFO_SINGLE : TTag.QUIZ_CATEGORIES_WRONG_INFO,
+            count => $"{count}"
+        );
     }
 
     private static string Fill(TTag tag, Func<long, string> format) =>
-        Translator.Translate(tag).Replace("{minCategoriesCnt}", format(Minimum)).Replace("{maxCategoriesCnt}", format(Maximum));
+        Translator
+            .Translate(tag)
+            .Replace("{minCategoriesCnt}", format(Minimum))
+            .Replace("{maxCategoriesCnt}", format(Maximum));
 }

@@ -27,7 +27,9 @@ public sealed partial class QuizLifesPopup : PopupController
         m_HeartsAmountText.Text = $"+{QuizDay.LivesPerVideo}";
         m_CloseButtonTimer.IsVisible = IsTimed;
         m_CloseButtonStandard.IsVisible = m_Hearts.IsVisible = !IsTimed;
-        m_PopupTitleText.Markup = Translator.Translate(QuizTab.WasLastQuestionTimedOut() ? TTag.QUIZ_LIVES_CONTINUE_TIMEOUT : TTag.QUIZ_LIVES_CONTINUE);
+        m_PopupTitleText.Markup = Translator.Translate(
+            QuizTab.WasLastQuestionTimedOut() ? TTag.QUIZ_LIVES_CONTINUE_TIMEOUT : TTag.QUIZ_LIVES_CONTINUE
+        );
         m_InfoText.Markup = Translator.Translate(TTag.QUIZ_LIVES_INFO).Replace("{quizStep}", $"{QuizDay.Step + 1}");
     }
 
@@ -56,7 +58,14 @@ public sealed partial class QuizLifesPopup : PopupController
     }
 
     private static void WarnOfTheClock() =>
-        TabDangerEffect.Blink(Art.Get("Quiz/stopwatch"), QuizSounds.Revived, withHaptic: true, Palette.Warm.Color, Colors.White, speed: 0.75);
+        TabDangerEffect.Blink(
+            Art.Get("Quiz/stopwatch"),
+            QuizSounds.Revived,
+            withHaptic: true,
+            Palette.Warm.Color,
+            Colors.White,
+            speed: 0.75
+        );
 
     private static void StartOver()
     {
@@ -93,7 +102,10 @@ public sealed partial class QuizLifesPopup : PopupController
     private void StartOverButton()
     {
         // The permission prompt that follows is interruption enough.
-        if (Notifications.IsPermissionRequestActive() || !RemoteConfig.GetBool("QuizTimerModeStartOverInterstitialOn", false))
+        if (
+            Notifications.IsPermissionRequestActive()
+            || !RemoteConfig.GetBool("QuizTimerModeStartOverInterstitialOn", false)
+        )
             StartOver();
         else
             Ads.ShowInterstitial("Quiz", _ => StartOver());

@@ -8,7 +8,9 @@ internal sealed class MascotCheers
     /// <summary>Cheers if that is due, and says for how many seconds.</summary>
     public float? Cheer(int step)
     {
-        var config = RemoteConfig.GetObject<List<QuizMascotCheerConfig>>("QuizMascotCheerConfig")?.Find(cheer => cheer.step == step);
+        var config = RemoteConfig
+            .GetObject<List<QuizMascotCheerConfig>>("QuizMascotCheerConfig")
+            ?.Find(cheer => cheer.step == step);
         if (config is null || Utils.GetTimestamp() - m_LastShowTsByStep.GetValueOrDefault(step) <= config.interval)
             return null;
 

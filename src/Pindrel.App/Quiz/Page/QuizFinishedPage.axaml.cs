@@ -17,7 +17,9 @@ public sealed partial class QuizFinishedPage : View
     {
         var actions = RemoteConfig.GetObject<List<ActionConfig>>("QuizRecommendedActions") ?? [];
         m_QuizRecommendedTasks.Show<HomeTile, ActionConfig>(
-            actions.Take(m_QuizRecommendedTasks.Columns).Where(action => Enum.GetNames<HomeTiles.HomeTileType>().Contains(action.type)),
+            actions
+                .Take(m_QuizRecommendedTasks.Columns)
+                .Where(action => Enum.GetNames<HomeTiles.HomeTileType>().Contains(action.type)),
             (tile, action, _) =>
             {
                 tile.Look = HomeTileLook.Small;

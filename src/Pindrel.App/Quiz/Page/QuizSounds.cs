@@ -2,7 +2,12 @@ namespace Pindrel.App.Quiz;
 
 internal static class QuizSounds
 {
-    public static readonly SoundClip Correct = new(nameof(Correct), new(784, 0, 0.12), new(988, 0.08, 0.12), new(1319, 0.16, 0.35));
+    public static readonly SoundClip Correct = new(
+        nameof(Correct),
+        new(784, 0, 0.12),
+        new(988, 0.08, 0.12),
+        new(1319, 0.16, 0.35)
+    );
     public static readonly SoundClip Wrong = new(nameof(Wrong), new Tone(247, 0, 0.4, GlideTo: 147));
     public static readonly SoundClip Count = new(nameof(Count), new Tone(698, 0, 0.25));
     public static readonly SoundClip Tick = new("ClockTick", new Tone(1175, 0, 0.04, 0.12));

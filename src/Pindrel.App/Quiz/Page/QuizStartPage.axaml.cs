@@ -68,7 +68,9 @@ public sealed partial class QuizStartPage : View
         UIBlocker.Show();
         m_StartButtonLoader.LoadingStarted();
         (m_Count.IsVisible, m_StartButtonLoaderTimerText.Text) = (true, "");
-        yield return Wait.For(StartRoutine(Tween.Over(interval / 2, t => m_Page.Opacity = Ease.Lerp(1, DimmedAlpha, t))));
+        yield return Wait.For(
+            StartRoutine(Tween.Over(interval / 2, t => m_Page.Opacity = Ease.Lerp(1, DimmedAlpha, t)))
+        );
 
         for (var count = CountFrom; count > 0; count--)
         {

@@ -29,7 +29,8 @@ public sealed partial class QuizTab
         instance is { IsShown: true, IsRunFinished: false, m_LatestView: { IsActive: true } view } ? view : null;
 
     /// <summary>Whether the run is timed and the question's time has passed.</summary>
-    public static bool IsTimeUp() => instance is { m_Mode: QuizMode.Timer } tab && tab.m_TimerModeTimer.GetTimeleftInMillis() == 0;
+    public static bool IsTimeUp() =>
+        instance is { m_Mode: QuizMode.Timer } tab && tab.m_TimerModeTimer.GetTimeleftInMillis() == 0;
 
     public static bool WasLastQuestionTimedOut() => instance?.m_LastQuestionTimedOut == true;
 
@@ -54,7 +55,9 @@ public sealed partial class QuizTab
     public static void PlayAnswerAnim(bool correct)
     {
         if (!correct && instance is { } tab)
-            tab.StartRoutine(Tween.Over(0.4, t => tab.m_QuizOn.SetPose(x: 10 * (1 - t) * Math.Sin(6 * Math.PI * t)), Ease.Linear));
+            tab.StartRoutine(
+                Tween.Over(0.4, t => tab.m_QuizOn.SetPose(x: 10 * (1 - t) * Math.Sin(6 * Math.PI * t)), Ease.Linear)
+            );
     }
 
     /// <summary>Takes the one answer to the question on screen.</summary>
@@ -68,17 +71,25 @@ public sealed partial class QuizTab
     {
         var result = correct ? "Correct" : "Wrong";
         foreach (var name in (string[])["quizAnswer" + result, "pindrel_quiz_answer"])
-            Analytics.Report(name, new()
-            {
-                ["id"] = question.id,
-                ["lang"] = Translator.GetLanguage().ToString(),
-                ["category"] = question.category,
-                ["pickedAnswer"] = pickedAnswer,
-                ["result"] = result,
-            });
+            Analytics.Report(
+                name,
+                new()
+                {
+                    ["id"] = question.id,
+                    ["lang"] = Translator.GetLanguage().ToString(),
+                    ["category"] = question.category,
+                    ["pickedAnswer"] = pickedAnswer,
+                    ["result"] = result,
+                }
+            );
     }
 
-    private IEnumerable<Wait> RunAnswer(UserNode.UserManaged user, QuizQuestion question, bool correct, string pickedAnswer)
+    private IEnumerable<Wait> RunAnswer(
+        UserNode.UserManaged user,
+        QuizQuestion question,
+        bool correct,
+        string pickedAnswer
+    )
     {
         TabSwitch.IsLocked = true;
         if (correct && m_Cheers.Cheer(user.quizStep) is { } cheerSeconds)
@@ -181,7 +192,8 @@ public sealed partial class QuizTab
     private void TrackQuestionSlides()
     {
         m_QuestionAnimator.Track(CorrectFlag, SlideSeconds, shown =>
-            Draw(shown, x: m_QuestionAnimator.GetBool(CorrectFlag) ? 80 : -80, y: 0));
+            Draw(shown, x: m_QuestionAnimator.GetBool(CorrectFlag) ? 80 : -80, y: 0)
+        );
         m_QuestionAnimator.Track(WrongFlag, SlideSeconds, shown => Draw(shown, x: 0, y: 40));
         m_QuestionAnimator.SetBool(CorrectFlag, true, instant: true);
         m_QuestionAnimator.SetBool(WrongFlag, true, instant: true);

@@ -189,5 +189,6 @@ public sealed partial class QuizTab : Tab
         m_QuizOff.ShowTimeLeft(m_TimerText.Text);
     }
 
-    private void ShowTimerHint() => InfoToast.Show(Translator.Translate(TTag.QUIZ_TIMER_HINT).Replace("[1]", m_TimerText.Text));
+    private void ShowTimerHint() =>
+        InfoToast.Show(Translator.Translate(TTag.QUIZ_TIMER_HINT).Replace("[1]", m_TimerText.Text));
 }

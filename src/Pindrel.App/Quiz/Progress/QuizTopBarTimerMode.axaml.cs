@@ -11,7 +11,14 @@ public sealed partial class QuizTopBarTimerMode : View
 
     protected override void OnStart() =>
         m_Dots.Children.AddRange(
-            Enumerable.Range(1, QuizDay.TimerSteps).Select(number => new StageDot { Label = $"{number}", Width = 28, Height = 28 })
+            Enumerable
+                .Range(1, QuizDay.TimerSteps)
+                .Select(number => new StageDot
+                {
+                    Label = $"{number}",
+                    Width = 28,
+                    Height = 28,
+                })
         );
 
     protected override void OnUpdate()

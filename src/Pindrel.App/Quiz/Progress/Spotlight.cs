@@ -41,7 +41,11 @@ public sealed class Spotlight : View
 [InLayer(Layers.Overlays, Order = OverlayOrder.Viewer + 1)]
 public sealed class SpotlightLayer : Screen
 {
-    private readonly Decorator m_Place = new() { HorizontalAlignment = HorizontalAlignment.Left, VerticalAlignment = VerticalAlignment.Top };
+    private readonly Decorator m_Place = new()
+    {
+        HorizontalAlignment = HorizontalAlignment.Left,
+        VerticalAlignment = VerticalAlignment.Top,
+    };
 
     public SpotlightLayer() => (Content, IsHitTestVisible) = (m_Place, false);
 

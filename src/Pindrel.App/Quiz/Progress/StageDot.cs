@@ -13,7 +13,11 @@ public enum DotState
 /// <summary>A numbered stop on a progress bar, which turns into a tick or a cross.</summary>
 public sealed class StageDot : Border
 {
-    private readonly TextBlock m_Label = new() { Classes = { "caption", "bold", "center" }, VerticalAlignment = VerticalAlignment.Center };
+    private readonly TextBlock m_Label = new()
+    {
+        Classes = { "caption", "bold", "center" },
+        VerticalAlignment = VerticalAlignment.Center,
+    };
     private readonly Icon m_Mark = new() { Size = 16, Foreground = Palette.Background };
 
     public StageDot()

@@ -21,22 +21,34 @@ public sealed partial class QuestionCard : View
 
     public void Setup(QuizQuestion question)
     {
-        m_QuestionText.Markup = $"<color={HtmlColor.Format(Palette.AccentText.Color)}>{QuizDay.Step + 1}.</color> {question.GetText()}";
+        m_QuestionText.Markup =
+            $"<color={HtmlColor.Format(Palette.AccentText.Color)}>{QuizDay.Step + 1}.</color> {question.GetText()}";
         m_ImageURL = question.GetImageURL();
         var hasImage = m_AwaitsImage = m_QuestionImageButton.IsVisible = m_ImageURL.Length > 0;
         m_Mascot.IsVisible = !hasImage && !IsCompact;
         m_QuestionImageButton.Height = IsCompact ? 120 : double.NaN;
         m_QuestionImageLoader.SetURL(m_ImageURL);
 
-        var canZoom = hasImage && RemoteConfig.GetObject<List<string>>("QuizImagesFullscreenTypes")?.Contains(question.type) == true;
-        m_QuestionImageButton.IsHitTestVisible = m_QuestionImageButton.Focusable = m_QuestionZoomIcon.IsVisible = canZoom;
+        var canZoom =
+            hasImage
+            && RemoteConfig.GetObject<List<string>>("QuizImagesFullscreenTypes")?.Contains(question.type) == true;
+        m_QuestionImageButton.IsHitTestVisible =
+            m_QuestionImageButton.Focusable =
+            m_QuestionZoomIcon.IsVisible =
+                canZoom;
         m_QuestionZoomHand.IsVisible = canZoom && !m_WasEverZoomed;
     }
 
     public void HideZoomIcon() => m_QuestionZoomIcon.IsVisible = false;
 
     protected override void OnEnable() =>
-        StartRoutine(Tween.Over(2, t => m_QuestionZoomIcon.SetPose(scale: 1 + 0.25 * Math.Abs(Math.Sin(3 * Math.PI * t))), Ease.Linear));
+        StartRoutine(
+            Tween.Over(
+                2,
+                t => m_QuestionZoomIcon.SetPose(scale: 1 + 0.25 * Math.Abs(Math.Sin(3 * Math.PI * t))),
+                Ease.Linear
+            )
+        );
 
     protected override void OnUpdate() => m_AwaitsImage = IsImageLoading;
 

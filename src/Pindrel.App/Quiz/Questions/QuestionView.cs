@@ -29,7 +29,13 @@ public abstract class QuestionView : View
     protected abstract void SetupAnswers(QuizQuestion question);
 
     /// <summary>Takes a tap on one of several answers: it lights up, and after a moment the verdict is shown.</summary>
-    protected void Choose(AnswerFlash tapped, bool correct, string pickedAnswer, Action showVerdict, double verdictSeconds = 0)
+    protected void Choose(
+        AnswerFlash tapped,
+        bool correct,
+        string pickedAnswer,
+        Action showVerdict,
+        double verdictSeconds = 0
+    )
     {
         if (AsksForLives())
             return;

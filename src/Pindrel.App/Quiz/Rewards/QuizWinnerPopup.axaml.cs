@@ -31,7 +31,8 @@ public sealed partial class QuizWinnerPopup : PopupController
 
     /// <summary>An item beats any coins.</summary>
     public static bool IsBest(string acquired, IEnumerable<string> others) =>
-        !int.TryParse(acquired, out var coins) || others.All(other => int.TryParse(other, out var offered) && offered <= coins);
+        !int.TryParse(acquired, out var coins)
+        || others.All(other => int.TryParse(other, out var offered) && offered <= coins);
 
     protected override void OnUpdate()
     {

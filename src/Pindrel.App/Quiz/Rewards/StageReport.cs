@@ -21,7 +21,15 @@ internal sealed class StageReport
         IsResolved = false;
         HoldRewards(true);
         var stage = (user.quizStep + 1) / QuizDay.StageSteps;
-        new FunctionRequest("reportQuizV2", new() { ["step"] = user.quizStep, ["progress"] = stage, ["mode"] = $"{mode}".ToLowerInvariant() })
+        new FunctionRequest(
+            "reportQuizV2",
+            new()
+            {
+                ["step"] = user.quizStep,
+                ["progress"] = stage,
+                ["mode"] = $"{mode}".ToLowerInvariant(),
+            }
+        )
         {
             // A connection-error box that is already up would not call us back.
             OnAnswer = code => IsResolved = code == Functions.Code.FAULTED && ConnectionErrorPopup.IsVisible(),
@@ -50,7 +58,12 @@ internal sealed class StageReport
         }
 
         m_LatestQuizReward = null;
-        QuizWinnerPopup.Setup($"{cards["acquiredReward"]}", $"{cards["otherReward1"]}", $"{cards["otherReward2"]}", $"{cards["otherReward3"]}");
+        QuizWinnerPopup.Setup(
+            $"{cards["acquiredReward"]}",
+            $"{cards["otherReward1"]}",
+            $"{cards["otherReward2"]}",
+            $"{cards["otherReward3"]}"
+        );
         return true;
     }
 
@@ -69,7 +82,9 @@ internal sealed class StageReport
         }
 
         if (int.TryParse($"{response["acquiredReward"]}", out var coins))
-            CoinsWonPopup.Setup("Quiz", "", coins, 0, -1, -1, -1, -1, () => PopupSwitch.StaticClose(nameof(CoinsWonPopup)));
+            CoinsWonPopup.Setup("Quiz", "", coins, 0, -1, -1, -1, -1, () =>
+                PopupSwitch.StaticClose(nameof(CoinsWonPopup))
+            );
 
         // The coins are paid already, so a popup that another one pushes aside counts as claimed.
         Utils.DelayedTask(() => PopupSwitch.GetOpenedName() != nameof(CoinsWonPopup), () => Claimed(stage));

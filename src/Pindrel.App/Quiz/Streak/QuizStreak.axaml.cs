@@ -37,7 +37,10 @@ public sealed partial class QuizStreak : View
         if (count != m_DrawnCount)
         {
             (m_DrawnCount, m_Fill, m_StreakText.Text) = (count, 0, $"{count}");
-            m_Fire.Art = count == 0 ? "Quiz/flame-empty" : count < days ? "Quiz/flame-grey" : "Quiz/flame-blue";
+            m_Fire.Art =
+                count == 0 ? "Quiz/flame-empty"
+                : count < days ? "Quiz/flame-grey"
+                : "Quiz/flame-blue";
             m_FireOrange.IsVisible = count > 0 && count < days;
         }
 

@@ -11,7 +11,8 @@ public sealed partial class QuizStreakBonusDay : View
 
     public void Setup(int index, DateTime date, bool active, bool reward)
     {
-        m_DayText.Markup = $"{date.Day}<br>{date.ToString("MMM", CultureInfo.GetCultureInfo(Translator.GetLanguageISO()))}";
+        m_DayText.Markup =
+            $"{date.Day}<br>{date.ToString("MMM", CultureInfo.GetCultureInfo(Translator.GetLanguageISO()))}";
         (m_RewardIcon.IsVisible, m_Place.IsVisible, m_Streak.IsVisible) = (reward, !reward, false);
         m_Streak.SetupCustomStreakCount(index + 1);
 

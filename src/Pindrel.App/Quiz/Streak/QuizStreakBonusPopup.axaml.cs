@@ -50,7 +50,8 @@ public sealed partial class QuizStreakBonusPopup : Overlay
         var first = count == 0 ? Utils.GetDateTime() : Utils.TimestampToDateTime(ts).AddDays(1 - count);
         m_QuizStreakBonusDaysContent.Show<QuizStreakBonusDay, int>(
             Enumerable.Range(0, StreakBonus.Days),
-            (cell, day, _) => cell.Setup(day, first.AddDays(day), active: day < count, reward: day == StreakBonus.Days - 1)
+            (cell, day, _) =>
+                cell.Setup(day, first.AddDays(day), active: day < count, reward: day == StreakBonus.Days - 1)
         );
     }
 }

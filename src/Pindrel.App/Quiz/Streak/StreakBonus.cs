@@ -25,6 +25,9 @@ public static class StreakBonus
             .Translate(tag)
             .Replace("{days}", $"{Days}")
             .Replace("{quizMultiplier}", $"{Multiplier}")
-            .Replace("{tasksPercentage}", $"{MathF.Round(100 * Utils.GetConfigValue("QuizStreakBonusTasksPercentage", 0.03f))}");
+            .Replace(
+                "{tasksPercentage}",
+                $"{MathF.Round(100 * Utils.GetConfigValue("QuizStreakBonusTasksPercentage", 0.03f))}"
+            );
     }
 }

@@ -22,7 +22,11 @@ public sealed partial class CountdownBar : View
     /// <summary>Moves the bar one frame's way towards a share of the time.</summary>
     public void ProcessProgress(double progress)
     {
-        var fill = Ease.Towards(m_ProgressGreen.Value, progress, m_ProgressGreen.Value < progress ? RefillSpeed : DrainSpeed);
+        var fill = Ease.Towards(
+            m_ProgressGreen.Value,
+            progress,
+            m_ProgressGreen.Value < progress ? RefillSpeed : DrainSpeed
+        );
         if (fill == m_ProgressGreen.Value)
             return;
 

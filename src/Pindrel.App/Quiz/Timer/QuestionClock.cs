@@ -17,7 +17,11 @@ public static class QuestionClock
     public static void StartUnlessRunning(UserNode.UserManaged user)
     {
         var isSameStep = new ColonPair(user.quizQuestionSetupTimestamp).SecondNumber == user.quizStep;
-        if (user.quizStep == 0 || !isSameStep || !QuizDay.IsToday((long)Math.Round(GetQuestionSetupTimestamp() / 1000.0)))
+        if (
+            user.quizStep == 0
+            || !isSameStep
+            || !QuizDay.IsToday((long)Math.Round(GetQuestionSetupTimestamp() / 1000.0))
+        )
             Start(user);
     }
 

@@ -17,7 +17,9 @@ public sealed partial class QuizTimeModeInfoPopup : Overlay
         if (instance is not { IsVisible: false } popup)
             return;
 
-        popup.m_Title.Markup = Translator.Translate(fromUI ? TTag.QUIZ_TIMER_MODE_INFO_POPUP_TITLE : TTag.QUIZ_TIMER_MODE_INFO_POPUP_TITLE_NEW);
+        popup.m_Title.Markup = Translator.Translate(
+            fromUI ? TTag.QUIZ_TIMER_MODE_INFO_POPUP_TITLE : TTag.QUIZ_TIMER_MODE_INFO_POPUP_TITLE_NEW
+        );
         popup.FadeIn();
     }
 

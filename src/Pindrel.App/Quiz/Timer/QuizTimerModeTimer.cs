@@ -16,7 +16,10 @@ public sealed class QuizTimerModeTimer : View
 
     public long GetTimeleftInMillis()
     {
-        if (SessionManager.UserManaged is not { quizLifes: > 0 } user || QuizTab.GetLatestQuestion() is not { } question)
+        if (
+            SessionManager.UserManaged is not { quizLifes: > 0 } user
+            || QuizTab.GetLatestQuestion() is not { } question
+        )
             return 0;
 
         if (m_Timed != (question, Translator.Revision))
@@ -34,7 +37,9 @@ public sealed class QuizTimerModeTimer : View
         if (TabSwitch.IsLocked && view is not QuizQuestionWordFill { AreLettersFlying: true })
             return;
 
-        var seconds = QuizTab.GetLatestQuestion() is null ? (int?)null : (int)Math.Round(GetTimeleftInMillis() / 1000.0);
+        var seconds = QuizTab.GetLatestQuestion() is null
+            ? (int?)null
+            : (int)Math.Round(GetTimeleftInMillis() / 1000.0);
         var progress = seconds / Math.Max(1.0, m_SecondsToAnswer) ?? 1;
         if (seconds != m_Bar.Seconds && seconds is > 0 and var left)
             Announce(left, progress);
@@ -43,7 +48,10 @@ public sealed class QuizTimerModeTimer : View
 
         if (progress > 0 || QuizDay.Lives <= 0 || view is null)
             m_TimeoutTime = Time.Realtime;
-        else if (!TabSwitch.IsLocked && Time.Realtime - m_TimeoutTime > RemoteConfig.GetDouble("QuizModeTimerTimeoutFreezeTime", 0.5))
+        else if (
+            !TabSwitch.IsLocked
+            && Time.Realtime - m_TimeoutTime > RemoteConfig.GetDouble("QuizModeTimerTimeoutFreezeTime", 0.5)
+        )
             TimeOut();
     }
 
@@ -63,6 +71,12 @@ public sealed class QuizTimerModeTimer : View
             return;
 
         m_Bar.Pulse();
-        TabDangerEffect.Blink(null, QuizSounds.Danger, withHaptic: true, Palette.Danger.Color.WithAlpha(0.6), Colors.White);
+        TabDangerEffect.Blink(
+            null,
+            QuizSounds.Danger,
+            withHaptic: true,
+            Palette.Danger.Color.WithAlpha(0.6),
+            Colors.White
+        );
     }
 }

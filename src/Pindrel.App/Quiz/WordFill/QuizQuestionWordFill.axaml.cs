@@ -54,8 +54,7 @@ public sealed partial class QuizQuestionWordFill : QuestionView
         EndFlights(static _ => true);
     }
 
-    private void Check(bool correct) =>
-        Judge(correct, m_Board.Spelled, () =>
+    private void Check(bool correct) => Judge(correct, m_Board.Spelled, () =>
         {
             foreach (var cell in m_Cells.Values)
                 cell.Flash(correct);
@@ -86,10 +85,12 @@ public sealed partial class QuizQuestionWordFill : QuestionView
     private void Draw()
     {
         foreach (var (cell, view) in m_Cells)
-            view.ShowLetter(m_Flights.Exists(flight => flight.Cell == cell) ? null : m_Board.GetAssignedLetter(cell), cell.IsPreFilled);
-        m_WordFillButtonsGrid.Show<LetterButton, char>(
-            m_Board.Buttons,
-            (button, letter, index) => button.Setup(letter, m_Board.IsUsed(index), () => CharButtonClick(index))
+            view.ShowLetter(
+                m_Flights.Exists(flight => flight.Cell == cell) ? null : m_Board.GetAssignedLetter(cell),
+                cell.IsPreFilled
+            );
+        m_WordFillButtonsGrid.Show<LetterButton, char>(m_Board.Buttons, (button, letter, index) =>
+            button.Setup(letter, m_Board.IsUsed(index), () => CharButtonClick(index))
         );
         m_Hint.IsVisible = m_Board.IsUntouched;
         m_RepeatButton.IsVisible = !m_Board.IsUntouched && !m_Board.IsFull;
@@ -103,14 +104,20 @@ public sealed partial class QuizQuestionWordFill : QuestionView
         if (!TakesInput() || m_Board.Place(index) is not { } cell)
             return;
 
-        var flight = new LetterFlight(cell, m_Board.Buttons[index], PlaceOf(m_WordFillButtonsGrid.Children[index]), PlaceOf(m_Cells[cell].Slot));
+        var flight = new LetterFlight(
+            cell,
+            m_Board.Buttons[index],
+            PlaceOf(m_WordFillButtonsGrid.Children[index]),
+            PlaceOf(m_Cells[cell].Slot)
+        );
         m_Flights.Add(flight);
         m_FlyingLetters.Children.Add(flight.Chip);
         TabSwitch.IsLocked = true;
         Audio.Play(QuizSounds.Letter);
         Draw();
 
-        Rect PlaceOf(Control control) => new(control.TranslatePoint(default, m_FlyingLetters) ?? default, control.Bounds.Size);
+        Rect PlaceOf(Control control) =>
+            new(control.TranslatePoint(default, m_FlyingLetters) ?? default, control.Bounds.Size);
     }
 
     private void BeginHold() =>

@@ -28,7 +28,9 @@ public sealed class WordBoard
         var needed = letters.Where(cell => !cell.IsPreFilled).Select(cell => cell.Letter).ToList();
         var count = Math.Max(buttonsCount, needed.Count);
         var alphabet = Alphabets.FirstOrDefault(alphabet => needed.Exists(alphabet.Contains), Alphabets[0]);
-        var decoys = Enumerable.Range(0, count + count % 2 - needed.Count).Select(_ => alphabet[Rng.Range(0, alphabet.Length)]);
+        var decoys = Enumerable
+            .Range(0, count + count % 2 - needed.Count)
+            .Select(_ => alphabet[Rng.Range(0, alphabet.Length)]);
         Buttons = Utils.Shuffle(needed.Concat(decoys).ToList());
     }
 

@@ -25,7 +25,9 @@ internal static class Boosters
             : 0;
 
     public static double QuizStreak(SandboxUser user) =>
-        user.QuizStreak() >= Setting(user, "QuizStreakBonusDays", 7) ? Setting(user, "QuizStreakBonusTasksPercentage", 0.03) : 0;
+        user.QuizStreak() >= Setting(user, "QuizStreakBonusDays", 7)
+            ? Setting(user, "QuizStreakBonusTasksPercentage", 0.03)
+            : 0;
 
     public static double PrizeWheel(SandboxUser user) =>
         user.World.Now < user.Get<int>("prizeWheel/lastSpinTs") + Setting(user, "PrizeWheelTimeout", Day)
