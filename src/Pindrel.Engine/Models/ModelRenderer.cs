@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -30,7 +31,7 @@ public sealed class ModelRenderer
         m_Faces.Clear();
         ShadedFace.Project(scene, width * Samples, height * Samples, m_Faces);
 
-        var bands = Math.Min(Environment.ProcessorCount, 4) * 2;
+        var bands = Math.Min(Environment.ProcessorCount, 4) * 4;
         Parallel.For(0, bands, band => RenderRows(scene, width, height * band / bands, height * (band + 1) / bands));
         return SKImage.FromPixelCopy(
             new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul),
@@ -91,6 +92,7 @@ public sealed class ModelRenderer
         (left, right) = (Math.Min(left, x), Math.Max(right, x));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private uint Resolve(ReadOnlySpan<ShadedFace> faces, ModelScene scene, int x, int y, int stride)
     {
         var at = y * stride + x;

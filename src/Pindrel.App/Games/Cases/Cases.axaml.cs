@@ -172,7 +172,7 @@ public sealed partial class Cases : View, ISingleton
         m_Prepare.Opacity = alpha;
         Navigation?.Opacity = alpha;
         Navigation?.IsEnabled = alpha > 0;
-        m_CaseBgGradient.SetPose(y: NavigationHeight * alpha);
+        m_CaseBgGradient.SetPose(y: NavigationHeight * (Navigation is { IsVisible: true } ? alpha : 1));
         m_Showcase.SetPose(y: ShowcaseDrop * (1 - alpha));
     }
 

@@ -5,7 +5,8 @@ namespace Pindrel.App.Games;
 /// <summary>A strip of frames that runs past a pointer, ticking, and lights up the one it stops on.</summary>
 public sealed partial class Reel : View
 {
-    private const int StartIndex = 2;
+    /// <summary>Between two frames, so that a reel at rest promises neither.</summary>
+    private const double StartPosition = 2.5;
     private const double Gap = 8;
     private const double DimmedOpacity = 0.3;
 
@@ -38,7 +39,7 @@ public sealed partial class Reel : View
             fill(frame, index);
         });
         m_Needle.Opacity = 1;
-        MoveTo(StartIndex);
+        MoveTo(StartPosition);
     }
 
     /// <summary>The steps of a run that comes to rest <paramref name="offset"/> beside the middle of a frame.</summary>
@@ -50,7 +51,7 @@ public sealed partial class Reel : View
         void Advance(double t)
         {
             var before = Pointed;
-            MoveTo(Ease.Lerp(StartIndex, stop, t));
+            MoveTo(Ease.Lerp(StartPosition, stop, t));
             kick = Pointed == before ? Ease.Towards(kick, 0, 14) : 1;
             m_Pointer.SetPose(degrees: 24 * kick);
             if (Pointed != before)

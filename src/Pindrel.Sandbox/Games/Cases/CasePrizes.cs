@@ -3,9 +3,9 @@ namespace Pindrel.Sandbox;
 /// <summary>What the item rewards of a case can be: skins, Robux or gift cards, of about the same worth by rarity.</summary>
 internal static class CasePrizes
 {
-    private const int CoinsPerRobux = 10;
+    private const int CoinsPerRobux = 50;
 
-    private static readonly ImmutableArray<int> RobuxByRarity = [15, 40, 100, 300, 1000, 2500];
+    private static readonly ImmutableArray<int> RobuxByRarity = [5, 10, 25, 75, 225, 550];
 
     /// <summary>There is no card below a dollar.</summary>
     private static readonly ImmutableArray<int> DollarsByRarity = [0, 0, 1, 3, 10, 25];
@@ -36,11 +36,14 @@ internal static class CasePrizes
         sketch.Fill("Cases/case-robux.svg", new { glow = Sketch.Color(sketch.Hue, 90, 75) });
 
     [Picture("case-card")]
-    public static string CardPicture(Sketch sketch) =>
-        sketch.Fill(
+    public static string CardPicture(Sketch sketch)
+    {
+        var hue = 200 + 65 * Shops.IndexOf(sketch[0]);
+        return sketch.Fill(
             "Cases/case-card.svg",
-            new { from = Sketch.Color(sketch.Hue, 85, 62), to = Sketch.Color(sketch.Hue + 40, 75, 42) }
+            new { from = Sketch.Color(hue, 85, 62), to = Sketch.Color(hue + 25, 75, 42) }
         );
+    }
 
     private static Func<string, JObject> AsPrize(Skin skin) => skin.ToItem;
 
@@ -51,7 +54,7 @@ internal static class CasePrizes
         id =>
         {
             var (dollars, picture) = (DollarsByRarity[rarity], Pictures.Url("case-card", shop));
-            var card = Item(id, "giftcard", $"{shop} {dollars} USD", picture, rarity, dollars * Skin.CoinsPerDollar);
+            var card = Item(id, "giftcard", $"{shop} ${dollars}", picture, rarity, dollars * Skin.CoinsPerDollar);
             card["giftcardInfo"] = JObject.FromObject(
                 new
                 {
