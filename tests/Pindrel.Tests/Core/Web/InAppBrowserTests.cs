@@ -77,6 +77,8 @@ public sealed class InAppBrowserTests
     public void APageCannotOpenFilesOrSendPrivateValuesToStrangers()
     {
         using var app = AppDriver.StartSignedIn();
+        app.Settle();
+        app.Managed.advertisingId = "";
 
         Run(app, "nativeBrowser:file:///etc/passwd");
         Run(app, "nativeBrowser:/usr/bin/xterm");
