@@ -28,7 +28,7 @@ public sealed partial class AdSheet : PhoneScreen
         (m_Product.Kind, m_Name.Text, m_Slogan.Text) = Products[(showing + (isRewarded ? 0 : 2)) % Products.Length];
         m_Kind.Text = isRewarded ? "Rewarded video" : "Advertisement";
         m_Progress.IsVisible = isRewarded;
-        m_FinishAd.Content = "Back to Pindrel";
+        (m_FinishAd.Content, m_FinishAd.IsVisible) = (isRewarded ? "Collect reward" : "Back to Pindrel", !isRewarded);
         m_CloseAd.Click += (_, _) => Back();
         m_FinishAd.Click += (_, _) => Back();
     }
@@ -46,13 +46,13 @@ public sealed partial class AdSheet : PhoneScreen
 
         m_Played = Math.Min(m_Played + Time.Delta, VideoSeconds);
         m_Progress.Value = m_Played / VideoSeconds;
-        m_Product.SetPose(y: 10 * Math.Sin(m_Played * Math.PI), degrees: 6 * Math.Sin(m_Played * 2 * Math.PI / 2.5));
+        m_Product.SetPose(y: 10 * Math.Sin(m_Played * Math.PI), degrees: 6 * Math.Sin(m_Played * 2.5));
 
         var left = (int)Math.Ceiling(VideoSeconds - m_Played);
         if (left == m_SecondsLeft)
             return;
 
         m_SecondsLeft = left;
-        (m_FinishAd.Content, m_FinishAd.IsEnabled) = (IsWatched ? "Collect reward" : $"Reward in {left} s", IsWatched);
+        (m_Countdown.Text, m_FinishAd.IsVisible) = (IsWatched ? "" : $"Reward in {left} s", IsWatched);
     }
 }

@@ -45,7 +45,7 @@ internal static class Retention
 
         user.Set($"{Record}/collectedAmount", Field("collectedAmount") + Math.Min(coins, missing));
         if (coins >= missing)
-            user.CreditPrize("RetentionBonus", "Welcome-back bonus", Field("bonusReward"));
+            user.CreditPrize("Bonus", "Welcome-back bonus", Field("bonusReward"));
 
         int Field(string name) => user.Get<int>($"{Record}/{name}");
     }
