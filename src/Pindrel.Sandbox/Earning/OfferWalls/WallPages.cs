@@ -10,7 +10,7 @@ internal static class WallPages
             Html.Of($"""<p class="muted">On a phone you would do these tasks. Here one click finishes each.</p>""")
         );
 
-    [Post("/walls/{provider}")]
+    [Post("/walls/{provider}/finish")]
     public static WireReply Finish(Visit visit)
     {
         var wall = new Wall(visit);
@@ -67,7 +67,7 @@ internal static class WallPages
             ? Html.Of($"""<span class="chip success">Done today</span>""")
             : Html.Of(
                 $"""
-                <form method="post" action="/walls/{wall.Id}">
+                <form method="post" action="/walls/{wall.Id}/finish">
                   <input type="hidden" name="uid" value="{wall.User.Id}">
                   <input type="hidden" name="edition" value="{wall.User.Edition}">
                   <button name="offer" value="{offer.Id}">Finish</button>

@@ -55,7 +55,7 @@ public sealed class OfferWallTests
         FinishAgain();
         Assert.NotNull(app.Sandbox.GetData("lastTasks"));
 
-        int FinishAgain() => app.Sandbox.Fetch(World.Url("/walls/OfferToro"), new { uid = app.Uid, offer = 5 }).Status;
+        int FinishAgain() => app.Sandbox.Fetch(World.Url("/walls/OfferToro/finish"), new { uid = app.Uid, offer = 5 }).Status;
     }
 
     [AvaloniaFact]
