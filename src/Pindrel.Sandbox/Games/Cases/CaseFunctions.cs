@@ -32,8 +32,7 @@ internal static class CaseFunctions
 
         if (reward.Type == "premium")
         {
-            var from = Math.Max(call.Now, user.Get<int>("droppedPremiumUntil"));
-            user.Set("droppedPremiumUntil", from + reward.Days * SecondsPerDay);
+            user.GrantPremium(reward.Days * SecondsPerDay);
         }
         else if (GiveAmount(user, reward, reward.Amount) is { } raffleID)
         {

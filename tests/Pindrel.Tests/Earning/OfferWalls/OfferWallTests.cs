@@ -55,7 +55,20 @@ public sealed class OfferWallTests
         FinishAgain();
         Assert.NotNull(app.Sandbox.GetData("lastTasks"));
 
-        int FinishAgain() => app.Sandbox.Fetch(World.Url("/walls/OfferToro/finish"), new { uid = app.Uid, offer = 5 }).Status;
+        int FinishAgain() =>
+            app.Sandbox.Fetch(World.Url("/walls/OfferToro/finish"), new { uid = app.Uid, offer = 5 }).Status;
+    }
+
+    [AvaloniaFact]
+    public void AWallsPageCanOpenAnotherWallAndTheConsentDialog()
+    {
+        using var app = AppDriver.StartSignedIn();
+        app.FollowLink("OPEN_OFFERWALL", "ToroX");
+        app.SendFromPage("open:MyChips");
+        app.WaitForText("Comet Courier");
+        app.ClickText("Privacy choices");
+        app.AnswerSheet("Reject all");
+        Assert.False(Ads.CheckGDPRConsent());
     }
 
     [AvaloniaFact]

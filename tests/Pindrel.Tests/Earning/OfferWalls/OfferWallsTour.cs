@@ -23,7 +23,7 @@ public sealed class OfferWallsTour
     {
         using var app = AppDriver.StartSignedIn();
         app.Phone.Notifications.Permission = NotificationPermission.Allowed;
-        Ads.ShowAdjoeOfferWall();
+        OpenProvider(app, "Playtime");
         app.Picture<PlaytimeTutorial>();
         var story = app.WaitFor<PlaytimeTutorial>().Player;
         app.WaitUntil(() => story.CurrentPage == 1);
@@ -44,7 +44,7 @@ public sealed class OfferWallsTour
         TaskClaimTests.PressClaim(app);
         app.Step(4);
 
-        Ads.ShowAdjoeOfferWall();
+        OpenProvider(app, "Playtime");
         app.Picture<PlaytimeHintPopup>();
     }
 
@@ -52,7 +52,7 @@ public sealed class OfferWallsTour
     public void TrackingPrePrompt()
     {
         using var app = AppDriver.StartSignedIn(new() { Device = DevicePlatform.iOS });
-        Ads.ShowFyberOfferWall();
+        OpenProvider(app, "TapJoy");
         app.Picture<ATTPopup>();
         app.Click(TTag.ATT_POPUP_CONTINUE);
         app.WaitFor<OfferWallSheet>();
@@ -67,10 +67,29 @@ public sealed class OfferWallsTour
         var now = app.Sandbox.Now;
         app.Sandbox.SetData("quizStreak", $"{now - 7200}:9");
         app.Sandbox.SetData("prizeWheel", new { lastSpinTs = now - 30_000, boostValue = 0.1 });
-        app.Settle();
-        BoostersPopup.Show();
+        app.Sandbox.SetData(
+            "retentionReward",
+            new
+            {
+                bonusReward = 2000,
+                goalAmount = 5000,
+                collectedAmount = 1800,
+                expirationTs = now + 100_000,
+                infoPopupSeen = true,
+            }
+        );
+        app.OpenTab<TasksTab>();
+        app.Picture<BonusBar>();
+        app.Click("m_Boosters");
         app.Picture<BoostersPopup>();
         app.Click("m_BoosterHelp");
         app.WaitFor<InfoToast>();
+    }
+
+    private static void OpenProvider(AppDriver app, string name)
+    {
+        app.OpenTab<TasksTab>();
+        app.Click(TTag.TASKS_TAB_PROVIDERS);
+        app.ClickText(name);
     }
 }
