@@ -44,6 +44,8 @@ public interface IAuth
 
     AuthUser? CurrentUser { get; }
 
+    bool HasStoredSession { get; }
+
     void SignInAnonymously(Action<Result<AuthUser>> done);
 
     void SignInWithCredential(Credential credential, Action<Result<AuthUser>> done);

@@ -21,6 +21,8 @@ internal sealed class AuthClient : IAuth
 
     public AuthUser? CurrentUser { get; private set; }
 
+    public bool HasStoredSession => ReadStored() is not null;
+
     public void SignInAnonymously(Action<Result<AuthUser>> done) => Enter(Protocol.SignInAnonymously, [], done);
 
     public void SignInWithCredential(Credential credential, Action<Result<AuthUser>> done) =>

@@ -63,7 +63,16 @@ public sealed partial class SessionManager
     private void AutoSignIn()
     {
         InfiniteLoading.Show();
-        Utils.DelayedTask(AutoLoginSeconds, () => ShowRetryBox(AutoSignIn), AutoLoginTask);
+        Utils.DelayedTask(AutoLoginSeconds, () => ShowRetryBox(RetryAutoSignIn), AutoLoginTask);
+    }
+
+    // With no session to restore, as when the app was closed during a log-out, waiting again would never end.
+    private void RetryAutoSignIn()
+    {
+        if (Auth.HasStoredSession)
+            AutoSignIn();
+        else
+            Preferences.SetInt(PREFS_LOGIN_TAG, 0);
     }
 
     private void OnAuthStateChanged()

@@ -37,6 +37,7 @@ public sealed partial class InfiniteLoading : Screen
     {
         m_HideDelayed?.Stop();
         var isWelcome = Runtime.Current.Scenes.Active is LoginScene;
+        m_Veil.Background = isWelcome ? Palette.Background : Palette.Scrim;
         m_Welcome.IsVisible = isWelcome;
         m_Loader.IsVisible = !isWelcome;
         m_Animation.Width = m_Animation.Height = Units.Height * (isWelcome ? 0.165 : 0.115);

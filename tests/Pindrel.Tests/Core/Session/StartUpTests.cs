@@ -42,7 +42,7 @@ public sealed class StartUpTests
     }
 
     [AvaloniaFact]
-    public void ASignInThatIsNotRestoredKeepsOfferingARetry()
+    public void ASignInThatCannotBeRestoredLeadsBackToTheSignInScreen()
     {
         using var app = AppDriver.StartSignedIn();
         File.Delete(Path.Combine(app.DataDir, "session.json"));
@@ -50,8 +50,9 @@ public sealed class StartUpTests
 
         app.WaitForText(TTag.AUTO_LOGIN_FAILED);
         app.Click(TTag.RETRY);
-        app.WaitUntil(InfiniteLoading.IsVisible);
-        app.WaitForText(TTag.AUTO_LOGIN_FAILED);
+        app.Click(TTag.SIGN_IN_WITH_GOOGLE);
+        app.ChooseAccount();
+        app.WaitUntilReady();
     }
 
     [AvaloniaTheory]
@@ -149,6 +150,7 @@ public sealed class StartUpTests
     public void ADayInTheBackgroundStartsTheSameUserAgain(int seconds, int sessions)
     {
         using var app = AppDriver.StartSignedIn();
+        app.WaitUntil(() => app.Sandbox.GetManaged<int>("sessionCount") == 1);
         var (uid, sessionId) = (app.Uid, Utils.GetSessionId());
         var reloads = sessions > 1;
         Coins.GlobalLock = TabSwitch.IsLocked = OptionsPopup.PopupLocked = true;
