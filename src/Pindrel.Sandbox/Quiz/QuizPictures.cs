@@ -31,11 +31,11 @@ internal static class QuizPictures
     public static string Category(Sketch sketch)
     {
         var isOn = sketch[2] == "on";
-        var ground = Html.Of($"""<rect width="194" height="116" fill="#{(isOn ? sketch[1] : "1A1E3A")}"/>""");
+        var ground = Html.Of($"""<rect width="194" height="148" fill="#{(isOn ? sketch[1] : "1A1E3A")}"/>""");
         return Svg(
             194,
             116,
-            $"""{ground}<circle cx="150" cy="36" r="66" fill="#FFF" opacity=".07"/><g opacity="{(isOn ? "1" : ".6")}" transform="translate(92 12) rotate(6) scale(.72)">{Find(sketch[0])}</g>"""
+            $"""{ground}<circle cx="134" cy="48" r="74" fill="#FFF" opacity=".07"/><g opacity="{(isOn ? "1" : ".6")}" transform="translate(80 16) rotate(6) scale(.84)">{Find(sketch[0])}</g>"""
         );
     }
 

@@ -48,6 +48,21 @@ public sealed class QuizRunTests
     }
 
     [AvaloniaFact]
+    public void TomorrowsReminderLeadsBackToTheQuiz()
+    {
+        var texts = new[] { new { title = new { english = "Quiz time" } } };
+        using var app = QuizPlayer.Start(options: new() { RemoteConfig = new { QuizReminders = texts } });
+        app.Answer();
+        app.OpenTab<HomeTab>();
+
+        var reminder = Assert.Single(app.Phone.Notifications.Scheduled, note => note.Title == "Quiz time");
+        Assert.Equal(QuizDay.NextMidnight.AddHours(12), reminder.FireTimeUtc, TimeSpan.FromSeconds(2));
+        app.Skip(reminder.FireTimeUtc - Time.UtcNow);
+        app.ClickText("Quiz time");
+        app.WaitFor<QuizTab>();
+    }
+
+    [AvaloniaFact]
     public void WithoutLivesOnlyAWatchedVideoLetsTheRunGoOn()
     {
         using var app = QuizPlayer.Start(step: 3);

@@ -46,6 +46,7 @@ public sealed class QuizTour
         app.Settle();
         app.Picture<QuizWinnerPopup>("revealed");
         app.Click("m_ContinueButton");
+        app.Step(5);
         app.Picture<QuizTab>("finished");
         app.Click("m_StreakButton");
         app.Picture<QuizStreakBonusPopup>();
