@@ -3,9 +3,4 @@ namespace Pindrel.App.Redemption;
 public sealed partial class RobuxShop
 {
     public static RobuxShopConfig? GetConfig() => NotBuilt.Answer<RobuxShopConfig?>();
-
-    public sealed class RobuxShopConfig
-    {
-        public int robuxPrice;
-    }
 }
