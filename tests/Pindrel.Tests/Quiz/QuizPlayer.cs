@@ -72,8 +72,12 @@ internal static class QuizPlayer
     /// <summary>Answers correctly until a question of that kind is shown.</summary>
     public static void PlayUntil(this AppDriver app, string type)
     {
-        for (app.WaitForQuestion(); Question.type != type; )
+        for (app.WaitForQuestion(); Question.type != type; app.WaitForQuestion())
+        {
+            // Going back a step keeps the run short of a stage's reward, however long the kind takes to come up.
             app.Answer();
+            app.Managed.quizStep = Math.Min(app.Managed.quizStep, 7);
+        }
     }
 
     public static int AnswersCounted(this AppDriver app) => app.Events.Named("pindrel_quiz_answer").Count;
