@@ -12,4 +12,8 @@ public sealed class GiftcardsCategoryConfig
     public bool hidden;
     public bool disabled;
     public bool choicePopup;
+
+    /// <summary>Whether a tap on its tile leads anywhere.</summary>
+    public bool IsEnabled(GiftcardsCategoryMetadata? metadata) =>
+        customAction is not null || (!disabled && metadata is { disabled: false });
 }

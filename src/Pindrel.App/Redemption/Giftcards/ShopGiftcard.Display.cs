@@ -18,13 +18,17 @@ public sealed partial class ShopGiftcard
         if (m_Titles.TryGetValue(includeRegion, out var title))
             return title;
 
-        var amount =
-            currencyValue == 1 && !RegionData.IsCurrencyCode(currencyName)
-                ? currencyName
-                : $"{ValueText} {currencyName}";
+        var amount = currencyValue == 1 && !RegionData.IsCurrencyCode(currencyName) ? currencyName : GetAmount();
         var suffix = includeRegion ? $"<br>({(string.IsNullOrEmpty(region) ? "Global" : region)})" : "";
         return m_Titles[includeRegion] = amount + suffix;
     }
+
+    /// <summary>Value and currency, such as "1 Month".</summary>
+    public string GetAmount() => $"{ValueText} {currencyName}";
+
+    /// <summary>The card's name in its currency's colour, as the texts about a purchase have it.</summary>
+    public string GetColoredName() =>
+        $"<color={HtmlColor.Format(GetCurrencyColor())[..7]}>{Markup.Escape(GetAmount())} Giftcard</color>";
 
     public string GetSpriteURL()
     {

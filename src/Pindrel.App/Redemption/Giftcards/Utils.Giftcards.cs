@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Pindrel.App;
 
 public sealed partial class Utils
@@ -34,4 +36,10 @@ public sealed partial class Utils
         return references?.GetValueOrDefault(referenceRegion)?.Contains(checkedRegion, StringComparer.OrdinalIgnoreCase)
             == true;
     }
+
+    /// <summary>The first link in a card's annotation; empty when it has none.</summary>
+    public static string FindWebAddress(string? text) => WebAddress().Match(text ?? "").Value;
+
+    [GeneratedRegex(@"(?:https?|ftp)://[\w-]+(?:\.[\w-]+)+(?:[\w.,@?^=%&;:/~+#-]*[\w@?^=%&;/~+#-])?")]
+    private static partial Regex WebAddress();
 }

@@ -1,5 +1,3 @@
-using System.Text.RegularExpressions;
-
 namespace Pindrel.App.Redemption;
 
 /// <summary>A gift card that has been paid out: its code or link, and how to redeem it.</summary>
@@ -38,9 +36,6 @@ public sealed partial class GiftcardPayoutPopup : Overlay
 
     public static void Hide() => instance?.FadeOut();
 
-    [GeneratedRegex(@"(?:https?|ftp)://[\w-]+(?:\.[\w-]+)+(?:[\w.,@?^=%&:/~+#-]*[\w@?^=%&/~+#-])?")]
-    private static partial Regex WebAddress();
-
     private void DrawCard(Item item)
     {
         m_Holder.Tint = HtmlColor.TryParse(item.color, out var color) ? new SolidColorBrush(color) : Palette.Accent;
@@ -74,7 +69,7 @@ public sealed partial class GiftcardPayoutPopup : Overlay
         var annotation = item.giftcardInfo?.GetAnnotation()?.Get();
         m_AnnotationButton.IsVisible = annotation is not null;
         m_AnnotationText.Markup = annotation;
-        m_AnnotationURL = WebAddress().Match(annotation ?? "").Value;
+        m_AnnotationURL = Utils.FindWebAddress(annotation);
 
         m_ConditionsURL = item.giftcardInfo?.GetRedeemConditionsURL(item.code) ?? "";
         m_ConditionsButton.IsVisible = m_ConditionsURL != "";

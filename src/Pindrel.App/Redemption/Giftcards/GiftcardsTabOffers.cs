@@ -1,6 +1,0 @@
-namespace Pindrel.App.Redemption;
-
-public sealed partial class GiftcardsTabOffers
-{
-    public static bool IsOpened() => NotBuilt.Answer<bool>();
-}
