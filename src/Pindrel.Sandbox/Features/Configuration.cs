@@ -23,7 +23,8 @@ public sealed class Configuration
         {
             var value =
                 m_Overrides.TryGetValue(key, out var overridden) ? overridden.DeepClone()
-                : m_Source.Computed.TryGetValue(key, out var handler) ? Nodes.ToJson(handler.Invoke(m_World))
+                : m_Source.Computed.TryGetValue(key, out var handler)
+                    ? Phrasebook.Translate(Nodes.ToJson(handler.Invoke(m_World)))
                 : m_Source.Files[m_World.Edition].TryGetValue(key, out var json) ? WireJson.Parse(json)
                 : null;
             return value is null or JValue { Value: null } ? null : value;
@@ -77,6 +78,7 @@ public sealed class Configuration
                 all.Merge(file, new JsonMergeSettings { MergeArrayHandling = MergeArrayHandling.Concat });
             }
 
+            Phrasebook.Translate(all);
             return all.Properties()
                 .Where(setting => !setting.Name.StartsWith('@'))
                 .ToFrozenDictionary(setting => setting.Name, setting => WireJson.Write(setting.Value) ?? "null");
