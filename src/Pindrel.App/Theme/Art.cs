@@ -15,6 +15,8 @@ public static class Art
         ("15", "sprites/robux"),
         ("copy", "sprites/copy"),
         ("heart", "sprites/heart"),
+        ("instagram", "sprites/photos"),
+        ("tiktok", "sprites/clips"),
         ("star_bonus", "sprites/star-bonus"),
         ("gift_gold", "sprites/gift-gold"),
     ];

@@ -129,7 +129,7 @@ internal static class GiftcardShop
                 region = line.Region,
                 spriteURL = service.PictureUrl,
                 videoURL = service.HasPreview ? World.Url("/videos/giftcard-preview") : null,
-                color = Sketch.Color(service.Hue, 85, 68),
+                color = Sketch.Color(service.Hue, 90, 76),
                 data = value == line.SoldOut
                     ? null
                     : new

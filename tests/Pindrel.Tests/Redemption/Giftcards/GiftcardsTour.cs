@@ -57,8 +57,8 @@ public sealed class GiftcardsTour
         app.Picture<FavouriteGamePopup>();
         app.Click(app.All<FavouriteGameTile>().Last());
         app.WaitUntilGone<InfoToast>();
-        app.OpenService("Emberfall");
-        app.OpenCard("emberfall-global-5000");
+        app.OpenService("Ember Quest");
+        app.OpenCard("emberquest-global-5000");
         app.Picture<GiftcardOfferPurchasePopup>("too-dear");
     }
 }
