@@ -31,9 +31,13 @@ public class RichText : TextBlock
     protected override void OnPropertyChanged(AvaloniaPropertyChangedEventArgs change)
     {
         base.OnPropertyChanged(change);
+        var changed = change.Property;
         if (
-            change.Property == MarkupProperty
-            || (HasTags && (change.Property == FontSizeProperty || change.Property == ForegroundProperty))
+            changed == MarkupProperty
+            || (
+                HasTags
+                && (changed == FontSizeProperty || changed == ForegroundProperty || changed == IsVisibleProperty)
+            )
         )
             Rebuild();
     }
@@ -49,7 +53,9 @@ public class RichText : TextBlock
     {
         Inlines?.Clear();
         Text = HasTags ? null : Markup;
-        if (HasTags && ((ILogical)this).IsAttachedToLogicalTree)
+
+        // A hidden label is still rendered once, and a sprite that is first measured then breaks the render pass.
+        if (HasTags && IsVisible && ((ILogical)this).IsAttachedToLogicalTree)
             Inlines?.AddRange(
                 Engine.Markup.Parse(Markup!).Select(span => span.IsSprite ? ToSprite(span) : ToRun(span))
             );

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Text;
 using Newtonsoft.Json.Linq;
 
@@ -9,7 +10,7 @@ namespace Pindrel.App.Core;
 /// </summary>
 public sealed partial class Database : Service
 {
-    private const string PrivateNodes = "Users/";
+    private static readonly ImmutableArray<string> PrivateNodes = ["Users/", "DesktopCodes/"];
 
     private readonly IRealtimeDatabase m_DBReference = Runtime.Get<IRealtimeDatabase>();
     private readonly List<string> m_PreviewOfFetchedPaths = [];
@@ -94,8 +95,8 @@ public sealed partial class Database : Service
         path = Utils.ProcessDatabaseNodePath(path);
         var key = $"database://{path}{selection.CacheSuffix}{salt}";
 
-        // The cache is not encrypted, and a user's record holds an e-mail address and tokens.
-        var isCacheable = !path.TrimStart('/').StartsWith(PrivateNodes, StringComparison.Ordinal);
+        // The cache is not encrypted, and these hold an e-mail address, tokens and sign-in codes.
+        var isCacheable = !PrivateNodes.Any(node => path.TrimStart('/').StartsWith(node, StringComparison.Ordinal));
         if (isCacheable && Web.GetCache(key, maximumCacheTime) is { } cached)
         {
             callback(true, Encoding.UTF8.GetString(cached));

@@ -42,9 +42,11 @@ public static class ProviderRules
             _ => null,
         };
 
-    public static string LabelOf(TaskTileConfig tile) =>
+    public static string LabelOf(TaskTileConfig tile) => LabelOf(tile.label?.Get() ?? tile.provider);
+
+    public static string LabelOf(string? provider) =>
         Utils.ProcessOfferwallProvider(
-            (tile.label?.Get() ?? tile.provider ?? "")
+            (provider ?? "")
                 .Replace("OfferToro", "ToroX")
                 .Replace("Adjoe", "Playtime")
                 .Replace("PrizeWheel", "Prize Wheel")

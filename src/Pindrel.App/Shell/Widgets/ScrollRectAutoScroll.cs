@@ -54,6 +54,13 @@ public sealed class ScrollRectAutoScroll : Component
 
     public void SetCurrentIndex(int index) => m_FocusedIndex = Math.Max(0, Math.Min(index, GetActiveItemsCount() - 1));
 
+    /// <summary>Gives an item the focus for its whole time.</summary>
+    public void Focus(int index)
+    {
+        m_Timer = 0;
+        SetCurrentIndex(index);
+    }
+
     public int GetCurrentIndex() => m_FocusedIndex;
 
     /// <summary>How much of the focused item's time has run, from 0 to 1.</summary>
@@ -148,8 +155,7 @@ public sealed class ScrollRectAutoScroll : Component
             next = next < 0 ? 1 : count - 2;
         }
 
-        m_Timer = 0;
-        SetCurrentIndex(next);
+        Focus(next);
     }
 
     private void Release()

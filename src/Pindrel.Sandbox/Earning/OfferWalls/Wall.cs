@@ -23,6 +23,9 @@ internal sealed class Wall
 
     public string Title => m_Provider.Title ?? Id;
 
+    /// <summary>It is seen in an ordinary browser, from where no command reaches the app.</summary>
+    public bool IsOutsideApp => m_Provider.IsOutsideApp;
+
     public IEnumerable<Offer> Offers => m_Provider.Offers.Select(id => All.Offers.Single(offer => offer.Id == id));
 
     private int Today => User.World.Now / Day;
@@ -49,7 +52,7 @@ internal sealed class Wall
         public string Icon => Pictures.Icon(Name);
     }
 
-    private sealed record Provider(string Id, string? Title, ImmutableArray<int> Offers);
+    private sealed record Provider(string Id, string? Title, ImmutableArray<int> Offers, bool IsOutsideApp = false);
 
     private sealed record Catalogue(ImmutableArray<Provider> Walls, ImmutableArray<Offer> Offers);
 }

@@ -52,13 +52,20 @@ internal static class WallPages
                 $"""
                 {note}
                 {wall.Offers.Select(offer => Card(wall, offer))}
-                <div class="row">
-                  <button class="secondary" onclick="invokeCSharpAction('open:HelpCenter:Offerwall')">Missing coins?</button>
-                  <button class="secondary" onclick="invokeCSharpAction('openCmp')">Privacy choices</button>
-                </div>
-                <div class="dock"><button onclick="invokeCSharpAction('close')">Back to Pindrel</button></div>
+                {(wall.IsOutsideApp ? Html.Empty : AppButtons)}
                 """
             )
+        );
+
+    private static Html AppButtons =>
+        Html.Of(
+            $"""
+            <div class="row">
+              <button class="secondary" onclick="invokeCSharpAction('open:HelpCenter:Offerwall')">Missing coins?</button>
+              <button class="secondary" onclick="invokeCSharpAction('openCmp')">Privacy choices</button>
+            </div>
+            <div class="dock"><button onclick="invokeCSharpAction('close')">Back to Pindrel</button></div>
+            """
         );
 
     private static Html Card(Wall wall, Wall.Offer offer)

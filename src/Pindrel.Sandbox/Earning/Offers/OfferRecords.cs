@@ -7,10 +7,20 @@ internal static class OfferRecords
 
     [Function("getPromotedOffersList")]
     public static object GetPromotedOffersList(Call call) =>
-        new { offers = Offer.All.Select(offer => Of(offer, call.User)) };
+        new { offers = Offer.All.Select(offer => Of(offer, call)) };
 
-    public static object Of(Offer offer, SandboxUser user)
+    /// <summary>The id is the entry's key in data.offersInProgress.</summary>
+    [Function("getPromotedOfferInProgress")]
+    public static object GetPromotedOfferInProgress(Call call) =>
+        Offer.All.FirstOrDefault(offer => OfferRun.KeyOf(offer) == call.Args.Text("id")) is { } found
+            ? new { config = Of(found, call) }
+            : new { showFallbackProvider = true };
+
+    private static object Of(Offer offer, Call call)
     {
+        var user = call.User;
+        var run = new OfferRun(offer, user);
+        var platform = call.Args.Text("platform", "") == "ios" ? "ios" : "android";
         var coinsBase = offer.BonusPercent > 0 ? offer.Steps.Sum(step => step.Coins) : 0;
         return new
         {
@@ -26,15 +36,19 @@ internal static class OfferRecords
                 cta = offer.Pitch,
                 coins = offer.Coins,
                 coinsBase,
+                inProgress = run.ClickTs > 0 && run.Next is not null,
                 label = offer.Label is { } label ? new { text = label.Text, bgColor = label.Color } : null,
             },
             popup = new
             {
                 title = offer.Name,
-                url = user.PageUrl($"/promoted/{offer.Id}"),
+                url = user.PageUrl($"/promoted/{offer.Id}?platform={platform}"),
+                clickTs = run.ClickTs,
+                installTs = run.InstallTs,
+                inProgress = run.InstallTs > 0,
                 creatives = CreativesOf(offer),
                 tags = TagsOf(offer),
-                rewards = new[] { RewardsOf(offer, user.World.Now) },
+                rewards = new[] { RewardsOf(offer, run) },
                 details = DetailsOf(offer),
                 bonus = BonusOf(offer, user.World.Now),
                 coins = offer.Coins,
@@ -65,21 +79,22 @@ internal static class OfferRecords
             new { icon = Glyph("star"), text = "New users" },
         ];
 
-    private static object RewardsOf(Offer offer, int now) =>
+    private static object RewardsOf(Offer offer, OfferRun run) =>
         new
         {
             title = "Steps",
             icon = Glyph("flag"),
             accentColor = "#35D08B",
             tooltip = "Each step pays by itself, so you keep what you earn even if you stop early.",
+            disclaimer = run.ClickTs > 0 ? new { icon = Glyph("clock"), text = "You started on {clickTs}." } : null,
             steps = offer.Steps.Select(step => new
             {
                 name = step.Name,
-                progress = 0,
-                accentColor = step.Days > 0 ? "#FF8A4C" : "#35D08B",
+                progress = run.IsDone(step) ? 1 : 0,
+                accentColor = step == run.Next ? "#35D08B" : null,
                 coins = offer.CoinsOf(step),
                 coinsBase = offer.BonusPercent > 0 ? step.Coins : 0,
-                deadlineTs = step.Days > 0 ? now + step.Days * Day : 0,
+                deadlineTs = run.DeadlineOf(step),
                 featuredInPopup = step.Featured,
                 disclaimer = step.Note is null ? null : new { icon = Glyph("clock"), text = step.Note },
             }),
