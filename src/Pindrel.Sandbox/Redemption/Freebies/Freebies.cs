@@ -118,8 +118,8 @@ internal static class Freebies
         new
         {
             name = category.Name,
-            bgUrl = Pictures.Banner(category.Name),
-            iconUrl = category.Name == Own ? null : Pictures.Icon(category.Name),
+            bgUrl = category.Game?.BannerUrl,
+            iconUrl = category.Game?.IconUrl,
             redeemInstructionUrl = World.Url($"/freebies/redeem?game={Uri.EscapeDataString(category.Name)}"),
             disclaimer = Text(category.Disclaimer),
             searchPhrases = category.Phrases,
@@ -135,7 +135,11 @@ internal static class Freebies
         string? Folder,
         string[]? Phrases,
         Entry[] Codes
-    );
+    )
+    {
+        /// <summary>The promoted game of that name, whose pictures the category shares.</summary>
+        public Offer? Game => Offer.All.FirstOrDefault(offer => offer.Name == Name);
+    }
 
     private sealed record Entry(string Code, string Gives, string? Note, string? Label);
 }
