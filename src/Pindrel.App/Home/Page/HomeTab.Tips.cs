@@ -2,8 +2,6 @@ namespace Pindrel.App.Home;
 
 public sealed partial class HomeTab
 {
-    private const string TipsTask = "HomeTabTooltipsWait";
-
     private bool m_TipsProcessed;
 
     private HomeTiles m_SingleTasksTiles => m_NoRafflesTilesSingleTask;
@@ -38,8 +36,7 @@ public sealed partial class HomeTab
         else if (!m_TipsProcessed)
         {
             m_TipsProcessed = true;
-            Utils.CancelTask(TipsTask);
-            Utils.DelayedTask(static () => IsNothingOpen && HasGoalsToPointAt, OpenTips, TipsTask);
+            Queue("HomeTabTooltipsWait", static () => IsNothingOpen && HasGoalsToPointAt, OpenTips);
         }
     }
 

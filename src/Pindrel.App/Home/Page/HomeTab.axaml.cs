@@ -9,8 +9,6 @@ public sealed partial class HomeTab : Tab
     private const double ProfileHeight = 130;
     private const double ProfileHeightUnderBanner = 100;
 
-    private const string AvatarTask = "AvatarSetWaitTask";
-
     public HomeTab()
     {
         InitializeComponent();
@@ -55,6 +53,24 @@ public sealed partial class HomeTab : Tab
 
     public static void RefreshUserInfo() => instance?.RunShowingDuties();
 
+    /// <summary>Builds a section once remote configuration is there, and holds the user off until then.</summary>
+    internal static void WhenConfigured(Action build)
+    {
+        // Without a wait the overlay is left alone: it may be up for someone else.
+        if (RemoteConfig.IsReady())
+        {
+            build();
+            return;
+        }
+
+        InfiniteLoading.Show();
+        Utils.DelayedTask(RemoteConfig.IsReady, () =>
+        {
+            InfiniteLoading.Hide();
+            build();
+        });
+    }
+
     protected override void OnEnable() => RunShowingDuties();
 
     protected override void OnStart() => RunStartDuties();
@@ -65,9 +81,10 @@ public sealed partial class HomeTab : Tab
             Utils.GetFirstActiveStatusBarConfig(RemoteConfig.GetObject<List<StatusBarConfig?>>("HomeStatusBarConfigs"))
         );
 
+        // A new account gets its name with the first save.
         m_UserName.Text = SessionManager.UserManaged?.displayName is { Length: > 0 } name
             ? name
-            : Translator.Translate(TTag.GUEST);
+            : SessionManager.GetUserInfo()?.DisplayName ?? Translator.Translate(TTag.GUEST);
         var height = Units.ToLayout(m_StatusBar.IsVisible ? ProfileHeightUnderBanner : ProfileHeight);
         if (m_ProfileTransform.Height != height)
             m_ProfileTransform.Height = height;
@@ -122,11 +139,10 @@ public sealed partial class HomeTab : Tab
         if (m_AvatarImageHUD.IsLoading)
             m_AvatarImageHUD.SetSprite(Art.Get("avatar"));
 
-        Utils.CancelTask(AvatarTask);
-        Utils.DelayedTask(
+        Queue(
+            "AvatarSetWaitTask",
             static () => !string.IsNullOrEmpty(SessionManager.UserManaged?.photoURL),
-            () => m_AvatarImageHUD.SetURL(SessionManager.UserManaged?.photoURL),
-            AvatarTask
+            () => m_AvatarImageHUD.SetURL(SessionManager.UserManaged?.photoURL)
         );
     }
 }

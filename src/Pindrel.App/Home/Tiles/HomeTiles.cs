@@ -42,20 +42,5 @@ public sealed partial class HomeTiles : View
             tile.Refresh();
     }
 
-    protected override void OnStart()
-    {
-        // Without a wait the overlay is left alone: it may be up for someone else.
-        if (RemoteConfig.IsReady())
-        {
-            Refresh();
-            return;
-        }
-
-        InfiniteLoading.Show();
-        Utils.DelayedTask(RemoteConfig.IsReady, () =>
-        {
-            InfiniteLoading.Hide();
-            Refresh();
-        });
-    }
+    protected override void OnStart() => HomeTab.WhenConfigured(Refresh);
 }

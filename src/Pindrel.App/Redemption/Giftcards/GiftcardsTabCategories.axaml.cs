@@ -78,7 +78,8 @@ public sealed partial class GiftcardsTabCategories : View, ISingleton
             return;
         }
 
-        if (!IsActive)
+        // A cached answer comes while the tab is being enabled, before this page is.
+        if (!this.IsActiveInHierarchy())
             return;
 
         State.giftcardsCategoriesMetadata = metadata;

@@ -49,6 +49,21 @@ public sealed partial class Market
         GetOnce(SearchMetadata, market.ReceiveCatalogue);
     }
 
+    /// <summary>
+    /// Corrects a pre-fetched catalogue, which nothing else keeps current, so that a purchase offers the price that holds.
+    /// </summary>
+    /// <param name="price">Null for a skin that is no longer on sale.</param>
+    public static void NoteLivePrice(string hash, int? price)
+    {
+        if (instance is not { m_IsCatalogueLive: false } market || FindItem(hash)?.price == price)
+            return;
+
+        if (price is null)
+            market.m_MarketItems.Remove(hash);
+        else if (market.m_HashesDic?.GetValueOrDefault(hash) is { } info)
+            market.m_MarketItems[hash] = new MarketItem(info, $"{FindItem(hash)?.lockTs ?? 0:x}.{price:x}");
+    }
+
     public static bool CheckMarketItemAvailableInCountry(MarketItem item, string? countryCode) =>
         RemoteConfig
             .GetObject<Dictionary<string, List<string?>>>("MarketItemsCountryRestrictions")

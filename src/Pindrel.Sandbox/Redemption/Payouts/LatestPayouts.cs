@@ -50,5 +50,5 @@ internal static class LatestPayouts
         }
     }
 
-    private static string NodeOf(Edition edition) => "LatestPayouts" + edition.Suffix();
+    public static string NodeOf(Edition edition) => "LatestPayouts" + edition.Suffix();
 }

@@ -9,6 +9,7 @@ public sealed class AnalyticsReportTests
     {
         using var app = Gateways.Start();
         Gateways.SignIn(app);
+        SessionManager.UserManaged!.favouriteGiftcardsServiceName = null;
         SessionManager.Data!.referrer = "promocode_starter_HELLO";
         SessionManager.Data.tradeURL = "https://trade.test/?partner=1&token=s3cret";
 

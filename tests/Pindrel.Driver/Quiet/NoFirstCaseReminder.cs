@@ -1,0 +1,6 @@
+namespace Pindrel.Driver;
+
+internal sealed class NoFirstCaseReminder : QuietRule
+{
+    public override object UserManaged => new { videoCaseReminder = true };
+}
