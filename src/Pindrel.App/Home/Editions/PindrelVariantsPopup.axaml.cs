@@ -12,7 +12,8 @@ public sealed partial class PindrelVariantsPopup : Overlay
         if (instance is not { } popup)
             return;
 
-        var configs = RemoteConfig.GetObject<List<PindrelVariantButtonConfig>>("PindrelVariantsPopupButtonsConfigs") ?? [];
+        var configs = RemoteConfig.GetObject<List<PindrelVariantButtonConfig>>("PindrelVariantsPopupButtonsConfigs")
+            ?? [];
         popup.m_ButtonsTransform.Show<PindrelVariantButton, PindrelVariantButtonConfig>(
             configs.Where(config => config is not null && ignoredIds?.Contains(config.id!) != true),
             static (button, config, _) => button.Setup(config)

@@ -23,10 +23,18 @@ public static class GoalChoice
         if (TurnsToFeatured(goal, goal.marketItemType, candidates))
         {
             var rule = Market.GetMarketFeaturedProductsList()?.Find(rule => rule.id == goal.marketItemFeaturedDataId);
-            candidates = [.. catalogue.Keys.Where(hash => Market.CheckMarketFeaturedDataForMarketItem(rule, hash, catalogue[hash])).Except(taken)];
+            candidates =
+            [
+                .. catalogue
+                    .Keys.Where(hash => Market.CheckMarketFeaturedDataForMarketItem(rule, hash, catalogue[hash]))
+                    .Except(taken),
+            ];
         }
 
-        return FirstOf(candidates, OrderOf(goal.marketItemSortMode, likes.GetValueOrDefault, hash => catalogue[hash].price));
+        return FirstOf(
+            candidates,
+            OrderOf(goal.marketItemSortMode, likes.GetValueOrDefault, hash => catalogue[hash].price)
+        );
     }
 
     /// <summary>The services of liked cards, newest first, then the favourite: one for each tile in turn.</summary>

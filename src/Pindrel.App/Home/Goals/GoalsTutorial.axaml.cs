@@ -7,10 +7,12 @@ public sealed partial class GoalsTutorial : StoryTutorialPopup
 
     /// <param name="callback">Runs after the last page; not when the story is closed before it.</param>
     public static void Setup(Action? callback = null) =>
-        Runtime.Find<GoalsTutorial>()?.Play(() =>
-        {
-            SessionManager.UserManaged?.goalsTutorial = true;
-            SessionManager.SaveUserNode();
-            callback?.Invoke();
-        });
+        Runtime
+            .Find<GoalsTutorial>()
+            ?.Play(() =>
+            {
+                SessionManager.UserManaged?.goalsTutorial = true;
+                SessionManager.SaveUserNode();
+                callback?.Invoke();
+            });
 }

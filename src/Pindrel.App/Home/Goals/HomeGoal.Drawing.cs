@@ -123,8 +123,7 @@ public sealed partial class HomeGoal
         m_FeatureLabel.Paint(color);
     }
 
-    private void DrawLoader() =>
-        m_LoaderObject.IsVisible = m_DrawnPrice is null && !m_AddItemsToFollowObject.IsVisible;
+    private void DrawLoader() => m_LoaderObject.IsVisible = m_DrawnPrice is null && !m_AddItemsToFollowObject.IsVisible;
 
     private void EmitSpark() =>
         m_Particles.Emit(

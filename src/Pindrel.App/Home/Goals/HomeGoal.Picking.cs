@@ -30,21 +30,27 @@ public sealed partial class HomeGoal
         m_LatestPromoCaseConfig = SessionManager.Data is null
             ? null
             : Cases
-                .GetPromoCaseConfigs(goal.overrideWithLiked || goal.caseType == GoalChoice.Liked, goal.overrideWithLiked)
+                .GetPromoCaseConfigs(
+                    goal.overrideWithLiked || goal.caseType == GoalChoice.Liked,
+                    goal.overrideWithLiked
+                )
                 .Find(config => TilesBefore.All(tile => tile.m_LatestPromoCaseConfig != config));
     }
 
     private void PickSkin(GoalConfig goal)
     {
         Market.PreFetchMarketHashes();
-        When(static () => Market.GetMarketHashes() is { Count: > 0 }, () =>
-        {
-            Market.PreFetchMarketItems();
-            When(
-                static () => Market.GetMarketItems() is { Count: > 0 },
-                () => ShowSkin(GoalChoice.Skin(goal, [.. TilesBefore.Select(tile => tile.m_CurrentMarketItemHash)]))
-            );
-        });
+        When(
+            static () => Market.GetMarketHashes() is { Count: > 0 },
+            () =>
+            {
+                Market.PreFetchMarketItems();
+                When(
+                    static () => Market.GetMarketItems() is { Count: > 0 },
+                    () => ShowSkin(GoalChoice.Skin(goal, [.. TilesBefore.Select(tile => tile.m_CurrentMarketItemHash)]))
+                );
+            }
+        );
     }
 
     private void ShowSkin(string? hash)
@@ -75,24 +81,37 @@ public sealed partial class HomeGoal
     private void PickGiftcard(GoalConfig goal)
     {
         GiftcardsTabCategories.PreFetchGiftcardsCategoriesMetadata();
-        When(static () => GiftcardsTabCategories.GetGiftcardsCategoriesMetadata() is { Count: > 0 }, () =>
-        {
-            var service = GoalChoice.Service(
-                TilesBefore.Count(tile => tile is { IsVisible: true, Config: not null, GoalType: HomeGoals.HomeGoalType.giftcardItemPurchase })
-            );
-            if (!DatabaseKey.IsValid(service))
+        When(
+            static () => GiftcardsTabCategories.GetGiftcardsCategoriesMetadata() is { Count: > 0 },
+            () =>
             {
-                ShowGiftcard("", null);
-                return;
-            }
+                var service = GoalChoice.Service(
+                    TilesBefore.Count(tile =>
+                        tile
+                            is {
+                                IsVisible: true,
+                                Config: not null,
+                                GoalType: HomeGoals.HomeGoalType.giftcardItemPurchase
+                            }
+                    )
+                );
+                if (!DatabaseKey.IsValid(service))
+                {
+                    ShowGiftcard("", null);
+                    return;
+                }
 
-            GiftcardsTabOffers.PreFetchGiftcardOffersForServiceName(service);
-            When(() => GiftcardsTabOffers.GetGiftcardOffersForServiceName(service) is not null, () =>
-            {
-                var taken = TilesBefore.Select(tile => tile.m_CurrentShopGiftcardServiceNameAndHash);
-                ShowGiftcard(service, GoalChoice.Giftcard(goal, service, [.. taken]));
-            });
-        });
+                GiftcardsTabOffers.PreFetchGiftcardOffersForServiceName(service);
+                When(
+                    () => GiftcardsTabOffers.GetGiftcardOffersForServiceName(service) is not null,
+                    () =>
+                    {
+                        var taken = TilesBefore.Select(tile => tile.m_CurrentShopGiftcardServiceNameAndHash);
+                        ShowGiftcard(service, GoalChoice.Giftcard(goal, service, [.. taken]));
+                    }
+                );
+            }
+        );
     }
 
     private void ShowGiftcard(string service, string? hash)
@@ -106,7 +125,11 @@ public sealed partial class HomeGoal
         var key = GoalChoice.GiftcardKey(service, hash);
         (IsVisible, m_CurrentShopGiftcardServiceNameAndHash) = (true, key);
         m_GoalImage.SetURL(Utils.ProcessURL(card.GetSpriteURL()));
-        DrawFace(card.GetTitle(RemoteConfig.GetBool("HomeGoalsDisplayGiftcardRegion", false)), card.color, condition: "");
+        DrawFace(
+            card.GetTitle(RemoteConfig.GetBool("HomeGoalsDisplayGiftcardRegion", false)),
+            card.color,
+            condition: ""
+        );
 
         Store(Prices.m_GiftcardItemPrices, key, card.data?.price);
         Watch($"GiftcardShop/{service}/{hash}/data", $"Giftcard Data ({hash})", change =>
@@ -123,11 +146,14 @@ public sealed partial class HomeGoal
     private void When(Func<bool> condition, Action step)
     {
         var choice = m_Choice;
-        Utils.DelayedTask(() => IsOutdated() || condition(), () =>
-        {
-            if (!IsOutdated())
-                HideOnFailure(step);
-        });
+        Utils.DelayedTask(
+            () => IsOutdated() || condition(),
+            () =>
+            {
+                if (!IsOutdated())
+                    HideOnFailure(step);
+            }
+        );
 
         bool IsOutdated() => IsDestroyed || choice != m_Choice;
     }

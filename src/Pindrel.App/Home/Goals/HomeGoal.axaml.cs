@@ -47,11 +47,17 @@ public sealed partial class HomeGoal : View
             case HomeGoalType.marketItemPurchase when tile.m_CurrentMarketItemHash is not "" and var hash:
                 MarketPurchasePopup.Setup(hash);
                 break;
-            case HomeGoalType.giftcardItemPurchase when tile.m_CurrentShopGiftcardServiceNameAndHash is not "" and var key:
+            case HomeGoalType.giftcardItemPurchase
+                when tile.m_CurrentShopGiftcardServiceNameAndHash is not "" and var key:
                 OpenGiftcard(key);
                 break;
             case HomeGoalType.addToFollow when SessionManager.UserManaged?.goalsTutorial == true:
-                HomeTile.ButtonAction(config, null, nameof(HomeGoal), (tile.Parent as Panel)?.Children.IndexOf(tile) ?? -1);
+                HomeTile.ButtonAction(
+                    config,
+                    null,
+                    nameof(HomeGoal),
+                    (tile.Parent as Panel)?.Children.IndexOf(tile) ?? -1
+                );
                 break;
             case HomeGoalType.addToFollow:
                 GoalsTutorial.Setup(() => ButtonAction(config, tile, actionSource));

@@ -37,15 +37,19 @@ public sealed partial class HomeTab
         if (RemoteConfig.GetObject<List<string>>("AutoSubscribeTopics") is not [_, ..] topics)
             return;
 
-        Queue("AutoSubscribeTopicsWaitTask", static () => SessionManager.UserManaged is not null, () =>
-        {
-            if (SessionManager.UserManaged is not { autoSubscribeTopicsDone: false } user)
-                return;
+        Queue(
+            "AutoSubscribeTopicsWaitTask",
+            static () => SessionManager.UserManaged is not null,
+            () =>
+            {
+                if (SessionManager.UserManaged is not { autoSubscribeTopicsDone: false } user)
+                    return;
 
-            Notifications.SubscribeTopics(topics);
-            user.autoSubscribeTopicsDone = true;
-            SessionManager.SaveUserNode();
-        });
+                Notifications.SubscribeTopics(topics);
+                user.autoSubscribeTopicsDone = true;
+                SessionManager.SaveUserNode();
+            }
+        );
     }
 
     private static void ScheduleReminders()

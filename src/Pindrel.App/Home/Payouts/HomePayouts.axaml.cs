@@ -40,7 +40,12 @@ public sealed partial class HomePayouts : View
     }
 
     protected override void OnDisable() =>
-        UnsubscribeNodeChild(ChildSubscriptionType.ADDED, InstanceId, Node, RemoteConfig.GetDouble("LatestPayoutsUnsubscribeDelay", 30));
+        UnsubscribeNodeChild(
+            ChildSubscriptionType.ADDED,
+            InstanceId,
+            Node,
+            RemoteConfig.GetDouble("LatestPayoutsUnsubscribeDelay", 30)
+        );
 
     private void HandleChild(ChildSubscriptionType _, DatabaseEvent child)
     {
@@ -68,11 +73,11 @@ public sealed partial class HomePayouts : View
     {
         // The limit counts the see-more button, shown or not.
         var rows = int.CreateSaturating(RemoteConfig.GetLong("LatestPayoutsMaxListElements", 15) - 1);
-        m_PayoutsLayout.Show<ItemFrame, Payout>(
-            m_LatestPayouts.Values.Reverse().Take(rows),
-            static (tile, payout, _) => tile.Setup(payout.item!.id, payout, payout.item, payout.userName)
+        m_PayoutsLayout.Show<ItemFrame, Payout>(m_LatestPayouts.Values.Reverse().Take(rows), static (tile, payout, _) =>
+            tile.Setup(payout.item!.id, payout, payout.item, payout.userName)
         );
-        m_SeeMorePayouts.IsVisible = Utils.ValidateURL(PayoutsURL) && RemoteConfig.GetBool("PayoutsListSeeMoreActive", true);
+        m_SeeMorePayouts.IsVisible =
+            Utils.ValidateURL(PayoutsURL) && RemoteConfig.GetBool("PayoutsListSeeMoreActive", true);
         EndLoading();
     }
 

@@ -65,8 +65,14 @@ public sealed partial class HomeProgressRobux : View
         var (title, isAvailable, excuse) =
             chosen.serviceName == RobuxGoal.PackService
                 ? (TTag.HOME_PROGRESS_RBX, shop.isActive, TTag.HOME_PROGRESS_RBX_NOT_AVAILABLE)
-                : (TTag.HOME_PROGRESS_GIFTCARD, !string.IsNullOrEmpty(terms.id), TTag.HOME_PROGRESS_GIFTCARD_NOT_AVAILABLE);
-        m_Title.Markup = Translator.Translate(title).Replace("{rbxAmount}", chosen.currencyValue.ToString(CultureInfo.InvariantCulture));
+                : (
+                    TTag.HOME_PROGRESS_GIFTCARD,
+                    !string.IsNullOrEmpty(terms.id),
+                    TTag.HOME_PROGRESS_GIFTCARD_NOT_AVAILABLE
+                );
+        m_Title.Markup = Translator
+            .Translate(title)
+            .Replace("{rbxAmount}", chosen.currencyValue.ToString(CultureInfo.InvariantCulture));
         m_Price.Amount = terms.price;
         (m_Info.Markup, m_Info.IsVisible) = (Translator.Translate(excuse), !isAvailable);
         (m_Icon.Opacity, m_Aura.IsVisible) = (isAvailable ? 1 : UnavailableAlpha, isAvailable);

@@ -23,7 +23,12 @@ public static class RobuxGoal
         {
             var price = amount * shop.robuxPrice;
             if (price >= leastPrice)
-                return new() { serviceName = PackService, currencyValue = amount, data = new() { price = int.CreateSaturating(price) } };
+                return new()
+                {
+                    serviceName = PackService,
+                    currencyValue = amount,
+                    data = new() { price = int.CreateSaturating(price) },
+                };
             if (shop.step <= 0)
                 break;
         }

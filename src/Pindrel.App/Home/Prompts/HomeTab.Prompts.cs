@@ -27,7 +27,8 @@ public sealed partial class HomeTab
     private static void OfferAccountLinking()
     {
         if (
-            RemoteConfig.GetObject<LinkNewAccountConfig>("LinkNewAccountConfig") is not { active: true, providers: { } providers } config
+            RemoteConfig.GetObject<LinkNewAccountConfig>("LinkNewAccountConfig")
+                is not { active: true, providers: { } providers } config
             || SessionManager.Data?.identities is not [_, ..] identities
             || !identities.TrueForAll(providers.Contains)
         )
@@ -45,7 +46,9 @@ public sealed partial class HomeTab
     }
 
     private static void QueueNotice() =>
-        Utils.DelayedTask(NoticeDelay, static () => InitialInfoPopup.Setup(RemoteConfig.GetObject<InitialInfo>("InitialInfo")));
+        Utils.DelayedTask(NoticeDelay, static () =>
+            InitialInfoPopup.Setup(RemoteConfig.GetObject<InitialInfo>("InitialInfo"))
+        );
 
     private static void QueueFavouriteGame()
     {
@@ -53,11 +56,15 @@ public sealed partial class HomeTab
             return;
 
         // The tab may be shown again while the question is up, which queues it once more.
-        Queue("HomeTabFavouriteGameWait", static () => IsNothingOpen, static () =>
-        {
-            if (!HasFavourite())
-                FavouriteGamePopup.Setup();
-        });
+        Queue(
+            "HomeTabFavouriteGameWait",
+            static () => IsNothingOpen,
+            static () =>
+            {
+                if (!HasFavourite())
+                    FavouriteGamePopup.Setup();
+            }
+        );
 
         static bool HasFavourite() => !string.IsNullOrEmpty(SessionManager.UserManaged?.favouriteGiftcardsServiceName);
     }
@@ -71,12 +78,16 @@ public sealed partial class HomeTab
         if (!IsPrizeWheelDue)
             return;
 
-        Queue("PrizeWheelAutoOpenWait", static () => IsNothingOpen, static () =>
-        {
-            SessionManager.UserManaged?.prizeWheelAutoOpenTs = Utils.GetTimestamp();
-            SessionManager.SaveUserNode();
-            PrizeWheel.Show();
-        });
+        Queue(
+            "PrizeWheelAutoOpenWait",
+            static () => IsNothingOpen,
+            static () =>
+            {
+                SessionManager.UserManaged?.prizeWheelAutoOpenTs = Utils.GetTimestamp();
+                SessionManager.SaveUserNode();
+                PrizeWheel.Show();
+            }
+        );
     }
 
     private void QueueFeaturedOffers()
@@ -88,7 +99,10 @@ public sealed partial class HomeTab
         Queue(
             "FeaturedOffersAutoOpenWait",
             () => IsNothingOpen && !m_Tips.IsVisible && PromotedOffers.IsReady(),
-            static () => FeaturedOffersPopup.Setup(SessionManager.UserManaged?.sessionCount > 1 ? "OnStartupReturningUser" : "OnStartupNewUser")
+            static () =>
+                FeaturedOffersPopup.Setup(
+                    SessionManager.UserManaged?.sessionCount > 1 ? "OnStartupReturningUser" : "OnStartupNewUser"
+                )
         );
     }
 }

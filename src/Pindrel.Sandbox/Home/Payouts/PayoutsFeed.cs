@@ -21,7 +21,11 @@ internal static class PayoutsFeed
             return;
 
         var random = world.Random;
-        for (next = Math.Max(next, world.Now - CatchUpSeconds); next <= world.Now; next += random.Next(LeastGapSeconds, MostGapSeconds))
+        for (
+            next = Math.Max(next, world.Now - CatchUpSeconds);
+            next <= world.Now;
+            next += random.Next(LeastGapSeconds, MostGapSeconds)
+        )
         {
             foreach (var edition in Editions.All)
             {
@@ -43,7 +47,10 @@ internal static class PayoutsFeed
     public static WireReply Page(Visit visit)
     {
         var edition = Editions.All.FirstOrDefault(edition => edition.ToString() == visit.Key("edition"));
-        var rows = visit.Tree.Children(LatestPayouts.NodeOf(edition)).Reverse().Select(entry => Row(entry.Value, visit.Now));
+        var rows = visit
+            .Tree.Children(LatestPayouts.NodeOf(edition))
+            .Reverse()
+            .Select(entry => Row(entry.Value, visit.Now));
         return Reply.Page("Latest payouts", Html.Of($"{rows}"));
     }
 
@@ -53,9 +60,12 @@ internal static class PayoutsFeed
         var player = payout.Value<string>("userName");
         var minutes = (now - payout.Value<int>("withdrawTimestamp")) / 60;
         var age = minutes < 1 ? "just now" : $"{minutes} min ago";
-        var icon = picture?.StartsWith(BackendAddress.Origin, StringComparison.Ordinal) == true
-            ? Html.Of($"""<img class="icon" style="object-fit: contain" alt="" src="{picture[BackendAddress.Origin.Length..]}">""")
-            : Html.Empty;
+        var icon =
+            picture?.StartsWith(BackendAddress.Origin, StringComparison.Ordinal) == true
+                ? Html.Of(
+                    $"""<img class="icon" style="object-fit: contain" alt="" src="{picture[BackendAddress.Origin.Length..]}">"""
+                )
+                : Html.Empty;
         return Html.Of(
             $"""
             <div class="card row">{icon}<div class="grow"><b>{name}</b><br><span class="muted">{player} · {age}</span></div>

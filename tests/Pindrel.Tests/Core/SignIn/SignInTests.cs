@@ -26,7 +26,7 @@ public sealed class SignInTests
             app.Click($"m_{provider}SignIn");
             app.ChooseAccount("Mika Tanner");
             app.WaitUntilReady();
-            app.Settle();
+            app.WaitUntil(() => app.Sandbox.GetManaged<string>("displayName") is not null, timeout: 2);
             return app.Uid;
         }
     }

@@ -7,13 +7,20 @@ public sealed class PindrelVariantsPopupTests
     {
         object[] buttons =
         [
-            new { id = "ignored", active = true, marketUrl = "market://details?id=ignored" },
+            new
+            {
+                id = "ignored",
+                active = true,
+                marketUrl = "market://details?id=ignored",
+            },
             new { active = false, marketUrl = "market://details?id=inactive" },
             new { active = true },
             new { active = true, marketUrl = "file:///etc/passwd" },
             new { active = true, marketUrl = "https://store.example/app" },
         ];
-        using var app = AppDriver.StartSignedIn(new() { RemoteConfig = new { PindrelVariantsPopupButtonsConfigs = buttons } });
+        using var app = AppDriver.StartSignedIn(
+            new() { RemoteConfig = new { PindrelVariantsPopupButtonsConfigs = buttons } }
+        );
         PindrelVariantsPopup.Show();
         PindrelVariantsPopup.Show(["ignored"]);
         app.Settle();

@@ -4,8 +4,10 @@ namespace Pindrel.Tests;
 
 public sealed class HomeGoalsTests
 {
-    private const string LikedSkin = "{goalConfig: {type: 'marketItemPurchase', marketItemType: 'liked', marketItemSortMode: 'time'}}";
-    private const string FeaturedSkin = "{goalConfig: {type: 'marketItemPurchase', marketItemType: 'featured', marketItemFeaturedDataId: 'starter', marketItemSortMode: 'time'}}";
+    private const string LikedSkin =
+        "{goalConfig: {type: 'marketItemPurchase', marketItemType: 'liked', marketItemSortMode: 'time'}}";
+    private const string FeaturedSkin =
+        "{goalConfig: {type: 'marketItemPurchase', marketItemType: 'featured', marketItemFeaturedDataId: 'starter', marketItemSortMode: 'time'}}";
     private const string LikedCard = "{goalConfig: {type: 'giftcardItemPurchase', giftcardItemType: 'liked'}}";
     private const string FeaturedCard = "{goalConfig: {type: 'giftcardItemPurchase', giftcardItemType: 'featured'}}";
     private const string LikedCase = "{provider: 'ToroX', goalConfig: {type: 'caseOpening', caseType: 'liked'}}";
@@ -26,7 +28,13 @@ public sealed class HomeGoalsTests
     [AvaloniaFact]
     public void LikedSkinsReplaceTheInvitationNewestFirstAndSkippedEntriesLeaveNoTile()
     {
-        using var app = Start(["{goalConfig: {type: 'Unknown'}}", "{goalConfig: null}", LikedSkin, LikedSkin, Invitation]);
+        using var app = Start([
+            "{goalConfig: {type: 'Unknown'}}",
+            "{goalConfig: null}",
+            LikedSkin,
+            LikedSkin,
+            Invitation,
+        ]);
         Assert.True(app.Shows(TTag.HOME_ADD_ITEMS_TO_FOLLOW, Assert.Single(Tiles(app))));
         Assert.Equal(0, HomeGoals.GetActiveGoalTilesCount());
 
@@ -93,7 +101,10 @@ public sealed class HomeGoalsTests
 
         // Once on its tile, and once as the title of the chosen case.
         app.WaitUntil(() => app.Texts(cases).Count(text => text == "Wildfire") == 2);
-        Assert.Equal(["caseOpening", "caseOpening"], app.Events.Named("menuGoalClicked").Select(click => click["type"]));
+        Assert.Equal(
+            ["caseOpening", "caseOpening"],
+            app.Events.Named("menuGoalClicked").Select(click => click["type"])
+        );
     }
 
     [AvaloniaFact]
@@ -101,7 +112,9 @@ public sealed class HomeGoalsTests
     {
         using var app = Start([LikedCard], new() { Edition = AppVariant.Games });
         var service = GiftcardsTabCategories.GetFirstCategoryName();
-        var card = GiftcardsTabOffers.GetGiftcardOffersForServiceName(service)!.Values.First(card => card.data is not null);
+        var card = GiftcardsTabOffers
+            .GetGiftcardOffersForServiceName(service)!
+            .Values.First(card => card.data is not null);
         Like(app, app.Managed.likedGiftcardsDic, $"{service} Plus:{card.hash}");
         Like(app, app.Managed.likedGiftcardsDic, $"{service}:x{card.hash}");
         Assert.Empty(Tiles(app));
@@ -123,7 +136,14 @@ public sealed class HomeGoalsTests
     {
         using var app = Start(
             [FeaturedCard, FeaturedSkin],
-            new() { Arrange = sandbox => sandbox.Set(hasServices ? "GiftcardShop" : "GiftcardShopMetadata", hasServices ? null : new { Unlisted = new { groupsCount = 1 } }) }
+            new()
+            {
+                Arrange = sandbox =>
+                    sandbox.Set(
+                        hasServices ? "GiftcardShop" : "GiftcardShopMetadata",
+                        hasServices ? null : new { Unlisted = new { groupsCount = 1 } }
+                    ),
+            }
         );
         Assert.True(app.CanClick(Assert.Single(Tiles(app))));
         Assert.DoesNotContain("GiftcardShop/", Database.GetFetchedPaths());
@@ -148,7 +168,12 @@ public sealed class HomeGoalsTests
 
     private static AppDriver Start(string[] goals, DriverOptions? options = null)
     {
-        var app = AppDriver.StartSignedIn((options ?? new()) with { RemoteConfig = new { HomeGoals = goals.Select(JObject.Parse) } });
+        var app = AppDriver.StartSignedIn(
+            (options ?? new()) with
+            {
+                RemoteConfig = new { HomeGoals = goals.Select(JObject.Parse) },
+            }
+        );
         app.Settle();
         return app;
     }
@@ -163,5 +188,8 @@ public sealed class HomeGoalsTests
     private static List<HomeGoal> Tiles(AppDriver app) => [.. app.All<HomeGoal>()];
 
     private static IEnumerable<string> Watched(string node) =>
-        Database.GetSubscribedPaths().Select(key => key.Split(';')[1]).Where(path => path.StartsWith(node, StringComparison.Ordinal));
+        Database
+            .GetSubscribedPaths()
+            .Select(key => key.Split(';')[1])
+            .Where(path => path.StartsWith(node, StringComparison.Ordinal));
 }

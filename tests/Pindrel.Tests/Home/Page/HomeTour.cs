@@ -27,9 +27,7 @@ public sealed class HomeTour
     [AvaloniaFact]
     public void Tips()
     {
-        using var app = AppDriver.StartSignedIn(
-            new() { RemoteConfig = new { HomeTabTipsMaxSessions = 5 } }
-        );
+        using var app = AppDriver.StartSignedIn(new() { RemoteConfig = new { HomeTabTipsMaxSessions = 5 } });
         app.Picture<HomeTips>("goals");
         app.Click("m_NextTip");
         app.Picture<HomeTips>("tasks");
@@ -63,7 +61,12 @@ public sealed class HomeTour
     [AvaloniaFact]
     public void AccountLinking()
     {
-        var config = new { active = true, providers = (string[])["google.com"], imageURL = "resources://mascot/think" };
+        var config = new
+        {
+            active = true,
+            providers = (string[])["google.com"],
+            imageURL = "resources://mascot/think",
+        };
         using var app = AppDriver.StartSignedIn(new() { RemoteConfig = new { LinkNewAccountConfig = config } });
         app.Picture<InfoPopup>("link-account");
     }

@@ -24,6 +24,11 @@ public sealed class RobuxGoalTests
             Assert.Equal((coins, service, price), (coins, chosen.serviceName, chosen.data!.price));
         }
 
-        static ShopGiftcard Card(int price, string id = "stock") => new() { serviceName = "card", data = new() { id = id, price = price } };
+        static ShopGiftcard Card(int price, string id = "stock") =>
+            new()
+            {
+                serviceName = "card",
+                data = new() { id = id, price = price },
+            };
     }
 }

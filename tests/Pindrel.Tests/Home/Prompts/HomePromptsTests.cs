@@ -19,7 +19,19 @@ public sealed class HomePromptsTests
     public void TheNoticeOpensOnceForALoad()
     {
         using var app = AppDriver.StartSignedIn(
-            new() { RemoteConfig = new { InitialInfo = new { active = true, skippable = true, title = "News", buttonText = "Got it" } } }
+            new()
+            {
+                RemoteConfig = new
+                {
+                    InitialInfo = new
+                    {
+                        active = true,
+                        skippable = true,
+                        title = "News",
+                        buttonText = "Got it",
+                    },
+                },
+            }
         );
         app.ClickText("Got it");
         app.OpenTab<TasksTab>();
@@ -31,7 +43,13 @@ public sealed class HomePromptsTests
     [AvaloniaFact]
     public void TheFirstCaseReminderWaitsForThePermissionAndIsSetOnce()
     {
-        using var app = AppDriver.StartSignedIn(new() { UserManaged = new { videoCaseReminder = false }, RemoteConfig = new { AutoSubscribeTopics = (string[])["News"] } });
+        using var app = AppDriver.StartSignedIn(
+            new()
+            {
+                UserManaged = new { videoCaseReminder = false },
+                RemoteConfig = new { AutoSubscribeTopics = (string[])["News"] },
+            }
+        );
         app.Step(2);
         Assert.True(app.Events.Has("notificationsPermissionDenied"));
         Assert.False(app.Managed.videoCaseReminder);
@@ -42,12 +60,16 @@ public sealed class HomePromptsTests
         app.OpenTab<TasksTab>();
         app.OpenTab<HomeTab>();
         app.Settle();
-        Assert.Contains(app.Phone.Notifications.Scheduled, reminder => reminder.IntentData.Contains("CaseReminder_daily"));
+        Assert.Contains(app.Phone.Notifications.Scheduled, reminder =>
+            reminder.IntentData.Contains("CaseReminder_daily")
+        );
 
         Notifications.CancelAllNotifications();
         HomeTab.RefreshUserInfo();
         app.Settle();
-        Assert.DoesNotContain(app.Phone.Notifications.Scheduled, reminder => reminder.IntentData.Contains("CaseReminder_daily"));
+        Assert.DoesNotContain(app.Phone.Notifications.Scheduled, reminder =>
+            reminder.IntentData.Contains("CaseReminder_daily")
+        );
     }
 
     [AvaloniaFact]

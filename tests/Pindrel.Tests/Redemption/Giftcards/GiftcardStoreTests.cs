@@ -56,6 +56,9 @@ public sealed class GiftcardStoreTests
             new()
             {
                 ServerConfig = new { CountryCode = "DE" },
+
+                // The goals would fetch the store's own cards first.
+                RemoteConfig = new { HomeGoals = (object?)null },
                 UserManaged = new { likedGiftcardsDic = new Dictionary<string, int> { [$"{Arcadia}:liked"] = 1 } },
             }
         );
