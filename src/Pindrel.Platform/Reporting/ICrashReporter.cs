@@ -7,5 +7,8 @@ public interface ICrashReporter
 
     void SetCustomKey(string key, string value);
 
+    /// <summary>Leaves a line that goes with later reports.</summary>
+    void Log(string line);
+
     void Report(Exception exception);
 }

@@ -38,7 +38,7 @@ public static class ProviderRules
             "video" => Utils.GetConfigValue("CoinsForRewarded", 1),
             "referral" => Utils.GetConfigValue("ReferrerReward", 25),
             "discord" => Utils.GetConfigValue("DiscordLinkCoinsReward", 15),
-            "robloxgroup" => Utils.GetConfigValue("RobloxGroupReward", 10),
+            "robloxgroup" => RobloxGroups.Reward,
             _ => null,
         };
 
@@ -61,9 +61,7 @@ public static class ProviderRules
         Normalize(provider) switch
         {
             "discord" => RemoteConfig.GetBool("DiscordActive", false) && SessionManager.Data?.discord is null,
-            "robloxgroup" => Utils.GetAppVariant() == AppVariant.Roblox
-                && Utils.GetConfigValue<List<string>>("RobloxGroupIDs", null) is { Count: > 0 }
-                && (Utils.IsRobloxGroupActive() || SessionManager.Data?.robloxGroup is not null),
+            "robloxgroup" => Utils.GetAppVariant() == AppVariant.Roblox && RobloxGroups.AreOffered,
             "desktop" => IsDesktopAvailable,
             "promocodes" => Utils.ArePromoCodesAccessible(),
             _ => true,

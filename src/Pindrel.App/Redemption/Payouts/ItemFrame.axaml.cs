@@ -70,7 +70,7 @@ public sealed partial class ItemFrame : View
             string.Equals(item.payoutType, PayoutTypes.Robux, StringComparison.OrdinalIgnoreCase)
             && item.GetRobuxAmount() is { } amount
         )
-            item.spriteURL = RobuxTab.GetRobuxSpritePath(amount, false) ?? item.spriteURL;
+            item.spriteURL = RobuxTab.GetRobuxSpritePath(amount, glow: false);
 
         // Tiles are reused, so an item without a colour must not wear that of the one before.
         m_Holder.Background = HtmlColor.TryParse(item.color, out var color) ? color.ToBrush(0.2) : Palette.Shade;

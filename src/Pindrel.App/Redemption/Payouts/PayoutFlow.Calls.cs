@@ -68,7 +68,7 @@ internal sealed partial class PayoutFlow
         PayoutReminders.Cancel(payoutId);
     }
 
-    private void RevealGiftcard() => Send("giftcardPayout", [], _ => AwaitCode(), MarkRefusal);
+    private void RevealGiftcard() => Send("giftcardPayout", [], _ => AwaitCode(), error => MarkRefusal(error));
 
     private void AwaitCode()
     {
@@ -92,7 +92,8 @@ internal sealed partial class PayoutFlow
         GiftcardPayoutPopup.Show(item);
     }
 
-    private void MarkRefusal(string error)
+    /// <summary>Handles the errors that say the payout is locked or refunded; false for any other.</summary>
+    public bool MarkRefusal(string error)
     {
         if (error == nameof(TTag.PAYOUT_LOCKED))
         {
@@ -104,6 +105,8 @@ internal sealed partial class PayoutFlow
             item.refunded = true;
             InfoToast.Show(TTag.PAYOUT_REFUNDED);
         }
+
+        return error is nameof(TTag.PAYOUT_LOCKED) or nameof(TTag.PAYOUT_REFUNDED);
     }
 
     // No retry is offered: a call whose answer was lost may have paid out all the same.

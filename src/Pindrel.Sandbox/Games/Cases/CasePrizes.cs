@@ -3,8 +3,6 @@ namespace Pindrel.Sandbox;
 /// <summary>What the item rewards of a case can be: skins, Robux or gift cards, of about the same worth by rarity.</summary>
 internal static class CasePrizes
 {
-    private const int CoinsPerRobux = 50;
-
     private static readonly ImmutableArray<int> RobuxByRarity = [5, 10, 25, 75, 225, 550];
 
     /// <summary>There is no card below a dollar.</summary>
@@ -48,7 +46,15 @@ internal static class CasePrizes
     private static Func<string, JObject> AsPrize(Skin skin) => skin.ToItem;
 
     private static Func<string, JObject> Robux(int amount, int rarity) =>
-        id => Item(id, "robux", $"{amount} Robux", Pictures.Url("case-robux", amount), rarity, amount * CoinsPerRobux);
+        id =>
+            Item(
+                id,
+                "robux",
+                $"{amount} Robux",
+                Pictures.Url("case-robux", amount),
+                rarity,
+                amount * RobuxSales.CoinsPerRobux
+            );
 
     private static Func<string, JObject> Card(string shop, int rarity) =>
         id =>

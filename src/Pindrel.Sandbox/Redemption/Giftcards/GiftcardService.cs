@@ -37,10 +37,11 @@ internal sealed record GiftcardService(
 }
 
 /// <summary>The cards of one currency and region; no region means worldwide.</summary>
+/// <param name="CoinsPerUnit">Left out for Robux, which cost what they do in the Robux shop.</param>
 internal sealed record GiftcardLine(
     string Currency,
     string? Region,
-    int CoinsPerUnit,
+    int? CoinsPerUnit,
     ImmutableArray<int> Values,
     int? BonusOn,
     int? SoldOut

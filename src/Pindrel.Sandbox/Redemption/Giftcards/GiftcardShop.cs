@@ -135,7 +135,7 @@ internal static class GiftcardShop
                     : new
                     {
                         id = hash,
-                        price = value * line.CoinsPerUnit,
+                        price = value * (line.CoinsPerUnit ?? RobuxSales.CoinsPerRobux),
                         bonusID = value == line.BonusOn ? BonusId : null,
                     },
             }

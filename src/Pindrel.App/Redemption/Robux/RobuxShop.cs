@@ -1,6 +1,0 @@
-namespace Pindrel.App.Redemption;
-
-public sealed partial class RobuxShop
-{
-    public static RobuxShopConfig? GetConfig() => NotBuilt.Answer<RobuxShopConfig?>();
-}
