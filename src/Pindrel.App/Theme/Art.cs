@@ -10,6 +10,7 @@ public static class Art
     internal static readonly ImmutableArray<(string Key, string Art)> Sprites =
     [
         ("0", "sprites/coin"),
+        ("3", "sprites/clock"),
         ("5", "sprites/robux"),
         ("8", "app-icon"),
         ("15", "sprites/robux"),

@@ -153,22 +153,12 @@ public sealed partial class Cases
             return;
         }
 
-        if (win.Raffle?.id is { Length: > 0 } raffleId)
-            JoinRaffle(raffleId);
+        win.Raffle?.Join();
         if (win.Item is { } item)
             TradeableItems.MarkGranted(item);
         if (opening.ForRewarded)
             Utils.ScheduleRewardedVideoCaseNotification(opening.Case, opening.Case.logic.rewardedInterval);
         m_OpenButton.LoadingFinished(true, () => OpenLid(win, opening.Preloaded));
-    }
-
-    private static void JoinRaffle(string raffleId)
-    {
-        if (SessionManager.UserManaged?.participatedRaffles is not { } joined || joined.Contains(raffleId))
-            return;
-
-        joined.Add(raffleId);
-        SessionManager.SaveUserNode();
     }
 
     private void OpenLid(CaseWin win, List<Item> preloaded)

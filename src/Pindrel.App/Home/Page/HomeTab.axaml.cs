@@ -126,7 +126,7 @@ public sealed partial class HomeTab : Tab
         m_RafflesSection.IsVisible = showsRaffles;
 
         // The draws of joined raffles must be noticed even when no section loads the list.
-        if (Utils.AreRafflesActive() && !showsRaffles && RaffleTab.m_Raffles is null)
+        if (Utils.AreRafflesActive() && !showsRaffles && RaffleTab.GetRaffles() is null)
             RaffleTab.UpdateRaffles();
 
         var isSingle = RemoteConfig.GetBool("HomeTabUseSingleTabSection", false);

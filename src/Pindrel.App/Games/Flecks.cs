@@ -1,7 +1,7 @@
 namespace Pindrel.App.Games;
 
 /// <summary>Flecks in one colour: rising slowly around a case, or bursting from behind a reward.</summary>
-public sealed class CaseParticles : ParticleField
+public sealed class Flecks : ParticleField
 {
     private const double FlecksPerSecond = 7;
     private const int BurstSize = 70;
@@ -9,7 +9,7 @@ public sealed class CaseParticles : ParticleField
     private IBrush? m_Rising;
     private double m_Due;
 
-    public CaseParticles() => FadeShare = 0.6;
+    public Flecks() => FadeShare = 0.6;
 
     public void Restart(Color color)
     {

@@ -1,0 +1,158 @@
+using Avalonia.Input;
+using Avalonia.Interactivity;
+
+namespace Pindrel.App.Games;
+
+// The ticket counter and the purchase.
+public sealed partial class RafflePreviewPopup
+{
+    private const string RepeatTask = "ModifyTicketsAuto";
+    private const double SlowestRepeat = 0.25;
+    private const double FastestRepeat = 0.075;
+    private const int ReminderLeadSeconds = 300;
+
+    private int m_Tickets;
+    private double m_ModifyTicketsAutoSpeed = SlowestRepeat;
+
+    public static int GetCurrentTicketsCount() => instance?.m_Tickets ?? 0;
+
+    public static bool IsBuyingTickets() => instance?.m_ButtonLoader.IsIdle() == false;
+
+    private static void ScheduleReminder(Raffle raffle)
+    {
+        var delay = raffle.SecondsLeft() - ReminderLeadSeconds;
+        if (delay < 0 || RemoteConfig.GetObject<NotificationConfig>("RaffleReminder") is not { } texts)
+            return;
+
+        Notifications.ScheduleNotification(
+            raffle.ReminderId(),
+            texts.title?.Get() ?? "",
+            texts.body?.Get().Replace("[1]", raffle.item.name) ?? "",
+            texts.subtitle?.Get() ?? "",
+            delay,
+            new Dictionary<string, string> { ["actionType"] = "OPEN_TAB", ["actionParam"] = nameof(RaffleTab) }
+        );
+    }
+
+    /// <summary>The buttons count on the press, not on the click, so that holding one repeats.</summary>
+    private void WireCounter(Button button, int step)
+    {
+        button.AddHandler(PointerPressedEvent, (_, _) => ModifyTickets(step), RoutingStrategies.Tunnel);
+        button.AddHandler(PointerReleasedEvent, (_, _) => ModifyTicketsAutoStop(), RoutingStrategies.Tunnel);
+        button.PointerCaptureLost += (_, _) => ModifyTicketsAutoStop();
+        button.AddHandler(KeyDownEvent, OnKey, RoutingStrategies.Tunnel);
+
+        void OnKey(object? sender, KeyEventArgs e)
+        {
+            if (e.Key is Key.Enter or Key.Space)
+                ModifyTickets(step);
+        }
+    }
+
+    private long CostOf(int tickets) => (long)tickets * (m_Raffle?.ticketCost ?? 0);
+
+    private bool CanAfford(int tickets) => SessionManager.Data?.coins >= CostOf(tickets);
+
+    private void SelectTickets(int tickets) =>
+        (m_Tickets, m_Count.Text, m_Cost.Amount) = (tickets, $"{tickets}", CostOf(tickets));
+
+    private void ModifyTickets(int step)
+    {
+        if (m_Raffle is null || SessionManager.Data is null)
+            return;
+
+        var next = Math.Max(0, m_Tickets + step);
+        if (step > 0 && next > 1 && !CanAfford(next))
+        {
+            InfoToast.Show(TTag.NOT_ENOUGH_COINS);
+            return;
+        }
+
+        if (next != m_Tickets)
+        {
+            Audio.Play(Sounds.Tick);
+            m_TicketIcon.Pulse(step > 0 ? 1.2 : 0.85);
+        }
+
+        SelectTickets(next);
+        Utils.DelayedTask(m_ModifyTicketsAutoSpeed, Repeat, RepeatTask);
+
+        void Repeat()
+        {
+            if (!Runtime.Current.Input.IsPointerDown || IsDestroyed)
+                return;
+
+            // A task keeps its name while it runs, which would drop the next one.
+            Utils.CancelTask(RepeatTask);
+            m_ModifyTicketsAutoSpeed = Math.Max(FastestRepeat, m_ModifyTicketsAutoSpeed - 0.05);
+            ModifyTickets(step);
+        }
+    }
+
+    private void ModifyTicketsAutoStop()
+    {
+        m_ModifyTicketsAutoSpeed = SlowestRepeat;
+        Utils.CancelTask(RepeatTask);
+    }
+
+    private void BuyTickets()
+    {
+        if (m_Raffle is not { } raffle || SessionManager.Data is null || SessionManager.UserManaged is not { } user)
+            return;
+
+        if (m_Tickets <= 0)
+            InfoToast.Show(TTag.NO_TICKETS_SPECIFIED);
+        else if (!CanAfford(m_Tickets))
+            InfoToast.Show(TTag.NOT_ENOUGH_COINS);
+        else if (SessionManager.IsGuest())
+            SendToProfile(TTag.SIGN_IN_TO_USE_THIS_FEATURE);
+        else if (Utils.GetAppVariant() == AppVariant.Roblox && string.IsNullOrEmpty(user.robloxDisplayName))
+            SendToProfile(TTag.ROBLOX_FILL_NICKNAME);
+        else
+            Order(raffle);
+
+        static void SendToProfile(TTag reason)
+        {
+            PopupSwitch.StaticOpen(nameof(OptionsPopup));
+            InfoToast.Show(reason);
+        }
+    }
+
+    private void Order(Raffle raffle)
+    {
+        UIBlocker.Show();
+        m_ButtonLoader.LoadingStarted();
+        Functions.Call("buyRaffleTickets", new() { ["raffle_id"] = raffle.id, ["amount"] = m_Tickets }, (code, _) =>
+            m_ButtonLoader.LoadingFinished(code == Functions.Code.SUCCESS, () => Finish(code))
+        );
+
+        void Finish(Functions.Code code)
+        {
+            UIBlocker.Hide();
+            if (code == Functions.Code.FAULTED)
+                ConnectionErrorPopup.Show(BuyTickets);
+            else if (code == Functions.Code.SUCCESS)
+                Complete(raffle);
+        }
+    }
+
+    private void Complete(Raffle raffle)
+    {
+        raffle.Join();
+        SelectTickets(0);
+        var reason = Translator
+            .Translate(TTag.NOTIFICATION_PERMISSION_PRE_POPUP_REASON_RAFFLES)
+            .Replace("[1]", Utils.GetReadableTimeSpan(TimeSpan.FromSeconds(raffle.SecondsLeft())))
+            .Replace("[2]", Markup.Escape(raffle.item.name));
+        Notifications.RequestPermission(Remind, reason, raffle.item.spriteURL ?? "");
+        if (Utils.DidUserPayOut())
+            Utils.TryToShowReviewDialog("afterPayoutRaffle");
+        IsOpened = false;
+
+        void Remind(bool granted)
+        {
+            if (granted)
+                ScheduleReminder(raffle);
+        }
+    }
+}
