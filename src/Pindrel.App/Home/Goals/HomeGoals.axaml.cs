@@ -18,6 +18,9 @@ public sealed partial class HomeGoals : View, ISingleton
         addToFollow,
     }
 
+    /// <summary>The tiles without their heading.</summary>
+    public Control Strip => m_Strip;
+
     private static HomeGoals? instance => Runtime.Find<HomeGoals>();
 
     public static void Refresh()

@@ -44,7 +44,9 @@ public sealed partial class HomeTab
     {
         m_BestTasksScrollRect.ScrollToStart();
         m_Tips.ShowGoalsPage(
-            m_RobuxProgress.IsVisible && HomeGoals.GetActiveGoalTilesCount() == 0 ? m_RobuxProgress : m_Goals,
+            m_RobuxProgress.IsVisible && HomeGoals.GetActiveGoalTilesCount() == 0
+                ? m_RobuxProgress.Card
+                : m_Goals.Strip,
             RemoteConfig.GetBool("HomeTabTipsGoalsClickEnabled", true)
         );
     }

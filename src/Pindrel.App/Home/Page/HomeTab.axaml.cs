@@ -17,6 +17,7 @@ public sealed partial class HomeTab : Tab
         m_MoreBestTasks.Clicked += OpenAllTasks;
         m_Tips.NextClicked += TipsSwitch;
         m_Tips.ExitClicked += TipsExit;
+        m_Tips.ExitClicked += m_Scroll.ScrollToStart;
     }
 
     private static HomeTab? instance => Runtime.Find<HomeTab>();

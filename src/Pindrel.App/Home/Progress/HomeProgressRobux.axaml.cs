@@ -18,6 +18,8 @@ public sealed partial class HomeProgressRobux : View
         m_ProgressCard.Click += (_, _) => ButtonClick();
     }
 
+    public Control Card => m_ProgressCard;
+
     public static void ButtonClick() => TabSwitch.StaticOpen(nameof(RobuxTab));
 
     protected override void OnEnable()

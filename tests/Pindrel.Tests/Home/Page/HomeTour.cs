@@ -44,7 +44,7 @@ public sealed class HomeTour
         app.Settle();
         app.Click(TTag.HOME_ADD_ITEMS_TO_FOLLOW);
         app.Picture<GoalsTutorial>("like");
-        app.Step(5);
+        app.Click(TTag.CONTINUE);
         app.Picture<GoalsTutorial>("progress");
         app.Back();
         app.Picture<HomeGoals>("invitation");
