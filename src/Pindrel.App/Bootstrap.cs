@@ -36,6 +36,7 @@ public static class Bootstrap
             new Ads(),
             new IAPs(),
             new TradeableItems(),
+            new ZendeskController(),
             new SessionManager()
         );
     }

@@ -40,6 +40,7 @@ public sealed class SimulatedPhone
         runtime.Provide<IHaptics>(Haptics);
         runtime.Provide<IClipboardService>(Clipboard);
         runtime.Provide<IShareSheet>(new SimulatedShareSheet(Clipboard));
+        runtime.Provide<ISupportChat>(new SimulatedSupportChat(memory));
         runtime.Provide<IStoreReview>(Store);
         runtime.Provide<IInAppPurchases>(new SimulatedPurchases(Device));
         runtime.Provide<ISignInProviders>(new SimulatedSignIn(Device, memory));

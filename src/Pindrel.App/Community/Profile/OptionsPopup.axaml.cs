@@ -43,9 +43,7 @@ public sealed partial class OptionsPopup : PopupController
 
     /// <summary>Shows the user's public profile, and afterwards the popup of that name again.</summary>
     public static void MyProfileButton(string source) =>
-        UserProfilePopup.Setup(SessionManager.GetUserID(), source, () =>
-            Utils.DelayedTask(() => !PopupSwitch.IsAnyOpened(), () => PopupSwitch.StaticOpen(source))
-        );
+        UserProfilePopup.Setup(SessionManager.GetUserID(), source, () => PopupSwitch.StaticOpen(source));
 
     protected override void OnEnable()
     {

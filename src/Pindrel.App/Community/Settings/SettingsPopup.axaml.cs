@@ -55,7 +55,6 @@ public sealed partial class SettingsPopup : PopupController
     protected override void OnEnable()
     {
         Fill();
-        Utils.CancelTask(WaitForCloseTask);
         Utils.CancelTask(WaitForOpenTask);
         Utils.DelayedTask(
             () => PopupSwitch.GetOpenedName() == nameof(SettingsPopup),
@@ -82,13 +81,8 @@ public sealed partial class SettingsPopup : PopupController
 
     private static void OpenProfile() => PopupSwitch.StaticOpen(nameof(OptionsPopup));
 
-    // The wait also ends at the profile itself, which would otherwise come back when the user closes it.
     private static void ReturnToProfileAfterwards() =>
-        Utils.DelayedTask(
-            () => PopupSwitch.GetOpenedName() is "" or nameof(OptionsPopup),
-            OpenProfile,
-            WaitForCloseTask
-        );
+        PopupTrail.Add(WaitForCloseTask, OpenProfile, nameof(OptionsPopup));
 
     private static void ToggleSound()
     {

@@ -92,8 +92,7 @@ public sealed partial class HomeTile
 
     private static void PaintLevel(Meter bar, ReferralRewardsConfig level)
     {
-        var color = level.colors?.GetValueOrDefault(Utils.GetAppVariant().ToString()) ?? level.color;
-        if (HtmlColor.TryParse(color, out var parsed))
+        if (HtmlColor.TryParse(level.GetColor(), out var parsed))
             bar.Fill = parsed.ToBrush();
     }
 }

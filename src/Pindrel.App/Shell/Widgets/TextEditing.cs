@@ -24,4 +24,15 @@ public static class TextEditing
             ended();
         };
     }
+
+    /// <summary>Runs an action on Enter.</summary>
+    public static void OnSubmit(this TextBox input, Action submit) =>
+        input.KeyDown += (_, e) =>
+        {
+            if (e.Key != Key.Enter)
+                return;
+
+            e.Handled = true;
+            submit();
+        };
 }

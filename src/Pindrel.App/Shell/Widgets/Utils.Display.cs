@@ -104,4 +104,8 @@ public sealed partial class Utils
 
     public static IImage GetIconForProvider(string? provider) =>
         Art.Find("Providers/Icons/" + provider) ?? Art.Get("Providers/Icons/default");
+
+    /// <summary>The time since a server timestamp, in its largest unit.</summary>
+    public static string GetShortTimeSince(int timestamp) =>
+        GetReadableShortTimeSpan(TimeSpan.FromSeconds((long)GetTimestamp() - timestamp));
 }

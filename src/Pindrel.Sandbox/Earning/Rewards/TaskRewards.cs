@@ -25,6 +25,8 @@ public static class TaskRewards
             }
         );
         Retention.CountTask(user, coins);
+        Referrals.CountTask(user, coins);
+        PublicProfiles.CountTask(user, provider, offer, coins);
         return key;
 
         int Share(double boost) => (int)Math.Round(coins * boost);

@@ -1,0 +1,55 @@
+namespace Pindrel.Desktop;
+
+public sealed record SupportMessage(string Text, bool IsOwn, DateTime SentAt);
+
+/// <summary>One user's messages. The answers are written ahead, and show when their time has come.</summary>
+public sealed class SupportConversation
+{
+    private const string Greeting = "Hi! Tell us what happened, and we'll look into it.";
+    private const string Receipt =
+        "Thanks, we have your message. You can close this chat: a badge on your profile will show our answer.";
+    private const string Answer =
+        "Robin from support here. I've checked your account and all is in order. Write again if anything still looks wrong!";
+    private static readonly TimeSpan ReceiptDelay = TimeSpan.FromSeconds(1.5);
+    private static readonly TimeSpan AnswerDelay = TimeSpan.FromSeconds(20);
+
+    private readonly PhoneMemory m_Memory;
+    private readonly string m_Key;
+    private readonly List<SupportMessage> m_Messages;
+
+    public SupportConversation(PhoneMemory memory, string userId)
+    {
+        (m_Memory, m_Key) = (memory, $"supportChat/{userId}");
+        m_Messages = memory.Get<List<SupportMessage>>(m_Key, [new(Greeting, false, DateTime.UnixEpoch)]);
+    }
+
+    public int ArrivedCount
+    {
+        get
+        {
+            var count = m_Messages.Count;
+            while (count > 0 && m_Messages[count - 1].SentAt > Time.UtcNow)
+                count--;
+
+            return count;
+        }
+    }
+
+    public int UnreadCount => Math.Max(0, ArrivedCount - m_Memory.Get(ReadKey, 1));
+
+    private string ReadKey => $"{m_Key}/read";
+
+    /// <summary>The messages so far, which count as read from now on.</summary>
+    public List<SupportMessage> Read() => m_Messages[..m_Memory.Set(ReadKey, ArrivedCount)];
+
+    public void Send(string text)
+    {
+        var (now, arrived) = (Time.UtcNow, ArrivedCount);
+        var isAnswerComing = arrived < m_Messages.Count;
+        m_Messages.Insert(arrived, new(text, true, now));
+        if (!isAnswerComing)
+            m_Messages.AddRange([new(Receipt, false, now + ReceiptDelay), new(Answer, false, now + AnswerDelay)]);
+
+        m_Memory.Set(m_Key, m_Messages);
+    }
+}
