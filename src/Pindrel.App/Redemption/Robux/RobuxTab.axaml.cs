@@ -15,7 +15,7 @@ public sealed partial class RobuxTab : Tab
         new(-1, "resources://Robux/DefaultChest"),
     ];
 
-    private readonly List<GiftcardShopTile> m_GiftcardTiles = [];
+    private readonly List<ShopGiftcard> m_Packs = [];
     private Dictionary<string, ShopGiftcard>? m_ShopGiftcards;
     private Dictionary<string, GiftcardBonus>? m_GiftcardsBonuses;
     private ActionConfig? m_PromoAction;
@@ -42,9 +42,8 @@ public sealed partial class RobuxTab : Tab
         Utils.DelayedTask(1, tab.FetchTerms);
     }
 
-    /// <summary>The packs in the order of the list.</summary>
-    public static List<ShopGiftcard>? GetGiftcardTilesConfigs() =>
-        instance?.m_GiftcardTiles.ConvertAll(tile => tile.GetGiftcardConfig());
+    /// <summary>The packs in the order of the list. Free to call every frame.</summary>
+    public static IReadOnlyList<ShopGiftcard>? GetGiftcardTilesConfigs() => instance?.m_Packs;
 
     public static string GetRobuxSpritePath(int amount, bool glow)
     {
@@ -97,9 +96,9 @@ public sealed partial class RobuxTab : Tab
 
             if (ok)
                 Stock(Json.Parse<Dictionary<string, ShopGiftcard>>(json) ?? []);
-            m_PacksTitle.IsVisible = m_GiftcardTiles.Count > 0;
+            m_PacksTitle.IsVisible = m_Packs.Count > 0;
             m_Layout.IsVisible = true;
-            m_State.ShowLoaded(isEmpty: !m_RobuxShop.IsVisible && m_GiftcardTiles.Count == 0);
+            m_State.ShowLoaded(isEmpty: !m_RobuxShop.IsVisible && m_Packs.Count == 0);
             m_IsFetching = false;
         });
 
@@ -112,7 +111,7 @@ public sealed partial class RobuxTab : Tab
             var tile = new GiftcardShopTile { Name = hash };
             m_ScrollViewContent.Children.Add(tile);
             tile.Setup(ServiceName, hash, offers[hash]);
-            m_GiftcardTiles.Add(tile);
+            m_Packs.Add(tile.GetGiftcardConfig());
         }
 
         m_RobuxShop.IsVisible =

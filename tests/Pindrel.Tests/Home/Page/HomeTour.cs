@@ -9,6 +9,7 @@ public sealed class HomeTour
     public void Landing(AppVariant edition)
     {
         using var app = AppDriver.StartSignedIn(new() { Edition = edition });
+        app.Step(2);
         app.Picture<HomeTab>();
         app.Wheel(app.Find("m_Scroll"), 10);
         app.Picture<HomeTab>("middle");

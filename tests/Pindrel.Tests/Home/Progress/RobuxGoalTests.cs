@@ -31,4 +31,40 @@ public sealed class RobuxGoalTests
                 data = new() { id = id, price = price },
             };
     }
+
+    [AvaloniaFact]
+    public void TheCardFollowsTheBalanceAndLeadsToTheShop()
+    {
+        using var app = AppDriver.StartSignedIn(
+            new()
+            {
+                Edition = AppVariant.Roblox,
+                UserData = new { coins = 0 },
+                Arrange = sandbox =>
+                    sandbox.Set(
+                        "RobuxShopConfig",
+                        new
+                        {
+                            isActive = false,
+                            robuxPrice = 0,
+                            step = 0,
+                        }
+                    ),
+            }
+        );
+        var card = app.WaitFor<HomeProgressRobux>();
+        app.WaitUntil(() => app.Shows("10 Robux", card) && app.All<Meter>(card).Single().Value == 1);
+        Assert.True(app.Shows(TTag.HOME_PROGRESS_RBX_NOT_AVAILABLE, card));
+
+        var cheapest = RobuxTab
+            .GetGiftcardTilesConfigs()!
+            .Where(pack => pack.data is not null)
+            .MinBy(pack => pack.data!.price)!;
+        app.Sandbox.Coins = cheapest.data!.price / 2;
+        app.WaitUntil(() => app.Shows($"{cheapest.currencyValue} Robux gift card", card) && app.Shows("50%", card));
+        Assert.False(app.Shows(TTag.HOME_PROGRESS_RBX_NOT_AVAILABLE, card));
+
+        app.Click("m_ProgressCard");
+        app.WaitFor<RobuxTab>();
+    }
 }

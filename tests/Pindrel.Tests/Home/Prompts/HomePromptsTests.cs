@@ -87,4 +87,25 @@ public sealed class HomePromptsTests
         app.Settle();
         Assert.False(app.IsShown<HomeTips>());
     }
+
+    [AvaloniaFact]
+    public void TheWheelOpensByItselfFromItsSessionOnEveryOtherDayButNotOverALink()
+    {
+        var options = new DriverOptions { RemoteConfig = new { PrizeWheelAutoOpenMinSessions = 2 } };
+        using var app = AppDriver.StartSignedIn(options);
+        app.Step(2);
+        Assert.False(PrizeWheel.IsOpened());
+        Assert.True(OpensAfter(days: 0));
+        Assert.False(OpensAfter(days: 1));
+        Assert.False(OpensAfter(days: 1, "https://pindrel.example/link?actionType=OPEN_TAB&actionParam=HomeTab"));
+        Assert.True(OpensAfter(days: 0));
+
+        bool OpensAfter(int days, string? link = null)
+        {
+            app.Skip(TimeSpan.FromDays(days));
+            app.RestartSignedIn(options with { Link = link });
+            app.Step(2);
+            return PrizeWheel.IsOpened();
+        }
+    }
 }

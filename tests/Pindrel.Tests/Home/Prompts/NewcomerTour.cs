@@ -19,6 +19,7 @@ public sealed class NewcomerTour
             app.WaitUntilGone<InfoToast>();
         }
 
+        app.Settle();
         app.Picture<HomeTips>("first-start");
         app.Click("m_NextTip");
         app.Click("m_CloseTips");
