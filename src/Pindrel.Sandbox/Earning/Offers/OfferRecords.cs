@@ -102,7 +102,7 @@ internal static class OfferRecords
 
     private static object[] DetailsOf(Offer offer) =>
         [
-            Section("About", "list", "#A78BFA", new { textBox = offer.About }),
+            Section("About", "list", "#A78BFA", new { textBox = offer.About }, new { reviewsGroup = offer.Id }),
             Section(
                 "Good to know",
                 "shield",

@@ -164,6 +164,21 @@ public sealed class OfferPopupTests
         Assert.True(app.Shows(TTag.PROMOTED_OFFER_V2_NO_ACTIVITY));
     }
 
+    [AvaloniaFact]
+    public void AnActivityEntryLeadsToItsPlayerAndBack()
+    {
+        using var app = AppDriver.StartSignedIn();
+        app.OpenOffer(app.Offer());
+        app.Click(TTag.PROMOTED_OFFER_V2_ACTIVITY);
+        app.Click(app.WaitFor<PromotedOfferPopupActivity>());
+        app.WaitFor<UserProfilePopup>(popup => popup.IsOpen);
+        app.Settle();
+        app.Back();
+        app.WaitForOffer();
+
+        Assert.Equal("PromotedOfferActivity", app.Events.Named("promotedOfferOpened")[^1]["source"]);
+    }
+
     private static PromotedOffer Invented(PromotedOffer.Popup popup, string id = "invented") =>
         new()
         {

@@ -66,6 +66,14 @@ public sealed class OffersTour
     }
 
     [AvaloniaFact]
+    public void StartingAReviewedGame()
+    {
+        using var app = AppDriver.StartSignedIn();
+        StartTaskTests.OpenProviders(app);
+        app.Picture<StartTaskPopup>();
+    }
+
+    [AvaloniaFact]
     public void ReportingMissingCoins()
     {
         using var app = AppDriver.StartSignedIn();
