@@ -68,6 +68,7 @@ public sealed class CommunityTour
     public void OwnPageAndCodes()
     {
         using var app = AppDriver.StartSignedIn();
+        app.WaitUntil(() => app.Sandbox.GetManaged<string>("displayName") is not null);
         app.OpenProfile();
         app.Click(TTag.OPTIONS_MY_PROFILE);
         app.Picture<UserProfilePopup>("own");

@@ -1,3 +1,4 @@
+using Avalonia.Automation;
 using Material.Icons;
 
 namespace Pindrel.App.Community;
@@ -33,6 +34,7 @@ public sealed partial class ReviewVoteButton : View
 
         m_Drawn = (others, isOwn);
         m_Count.Text = Utils.AbbreviateLargeNumber(others + (isOwn ? 1 : 0), 0);
+        AutomationProperties.SetName(m_Button, $"{(Vote > 0 ? "👍" : "👎")} {m_Count.Text}");
         (m_Thumb.Kind, m_Button.Foreground) = (Vote > 0, isOwn) switch
         {
             (true, true) => (MaterialIconKind.ThumbUp, Palette.Success),

@@ -10,6 +10,8 @@ internal static class MediaPages
     public static WireReply Social(Visit visit) =>
         Reply.Page(
             "Pindrel on social media",
-            Html.Of($"""<p class="card">News, giveaways and promo codes would be posted here.</p>""")
+            Html.Of(
+                $"""<p class="card">News, giveaways and promo codes would be posted here. Try <code>WELCOME</code>.</p>"""
+            )
         );
 }

@@ -85,6 +85,18 @@ public sealed class ReviewTests
     }
 
     [AvaloniaFact]
+    public void StartingTheTaskLeavesItsOfferOpen()
+    {
+        using var app = AppDriver.StartSignedIn();
+        app.OpenReviewsOf("Gem Garden");
+        app.Click(TTag.REVIEW_GROUP_DETAILS_START_TASK);
+        var chooser = app.WaitFor<StartTaskPopup>();
+        app.Click(app.All<Button>(chooser).First(button => app.Shows("TapJoy", button)));
+        app.Step(2);
+        Assert.Equal(nameof(PromotedOfferPopup), PopupSwitch.GetOpenedName());
+    }
+
+    [AvaloniaFact]
     public void VotesToggleAndABurstIsStopped()
     {
         using var app = AppDriver.StartSignedIn();
