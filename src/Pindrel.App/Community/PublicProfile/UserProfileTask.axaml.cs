@@ -46,14 +46,7 @@ public sealed partial class UserProfileTask : View
             .Replace("{time}", Utils.GetShortTimeSince(task.ts))
             .Replace("{platform}", Markup.Escape(Platform))
             .Replace("{app}", AppNameOf(task.packageID))
-            .Replace(
-                "{provider}",
-                Markup
-                    .Escape(task.provider)
-                    .Replace("Adjoe", "Playtime")
-                    .Replace("Adtogame", "Desktop")
-                    .Replace("OfferToro", "ToroX")
-            );
+            .Replace("{provider}", Markup.Escape(OfferTexts.ProviderName(task.provider)));
     }
 
     private static string TitleOf(TaskDetails task)

@@ -25,25 +25,10 @@ public sealed partial class Ads
         var (key, task) = tasks.First();
         var claim = new FunctionRequest("claimTaskReward", new() { ["task_id"] = key })
         {
-            ShowBusy = ShowClaiming,
+            ShowBusy = isBusy => LoadingHold.Set(KeepLoadingTask, isBusy),
             OnSuccess = _ => FinishClaim(key, task),
         };
         CoinsWonPopup.Setup(task, claim.Send);
-    }
-
-    /// <summary>The overlay is shared: when someone else hides it during the claim, it comes back.</summary>
-    private static void ShowClaiming(bool isClaiming)
-    {
-        if (isClaiming)
-        {
-            InfiniteLoading.Show();
-            Utils.DelayedTask(() => !InfiniteLoading.IsVisible(), InfiniteLoading.Show, KeepLoadingTask);
-        }
-        else
-        {
-            Utils.CancelTask(KeepLoadingTask);
-            InfiniteLoading.Hide();
-        }
     }
 
     private static void FinishClaim(string key, UserNode.Data.LastTask task)

@@ -11,7 +11,7 @@ public sealed partial class BoosterPopupBoosterElement : View
     public BoosterPopupBoosterElement()
     {
         InitializeComponent();
-        m_BoosterHelp.Click += (_, _) => InfoToast.Show(m_BoosterConfig.infoTag);
+        m_BoosterHelp.Click += (_, _) => HelpClick();
     }
 
     public void Setup(BoosterConfig cfg)
@@ -23,6 +23,8 @@ public sealed partial class BoosterPopupBoosterElement : View
         if (HtmlColor.TryParse(cfg.color, out var color))
             m_ProgressSlider.Fill = color.ToBrush();
     }
+
+    public void HelpClick() => InfoToast.Show(m_BoosterConfig.infoTag);
 
     protected override void OnEnable() => m_ProgressSlider.Value = 0;
 

@@ -1,6 +1,3 @@
-using Avalonia.Input;
-using Avalonia.Interactivity;
-
 namespace Pindrel.App.Earning;
 
 /// <summary>Asks for gender and age, which some offer walls choose their offers by. Both may be left out.</summary>
@@ -9,13 +6,7 @@ public sealed partial class PlaytimeProfilePopup : PopupController
     private const int MinAge = 13;
     private const int MaxAge = 99;
 
-    // A held button repeats faster and faster.
-    private const double FirstRepeatSeconds = 0.25;
-    private const double RepeatSpeedUp = 0.05;
-    private const double FastestRepeatSeconds = 0.075;
-
     private Action? m_LatestCallback;
-    private Routine? m_ModifyAgeAuto;
     private string m_Gender = "";
 
     public PlaytimeProfilePopup()
@@ -24,8 +15,8 @@ public sealed partial class PlaytimeProfilePopup : PopupController
         m_MaleButton.Click += (_, _) => ChooseGender("male");
         m_FemaleButton.Click += (_, _) => ChooseGender("female");
         m_AgeInput.LostFocus += (_, _) => ValidateAge();
-        StepWhileHeld(m_Minus, -1);
-        StepWhileHeld(m_Plus, 1);
+        m_Minus.Stepped += () => ModifyAge(-1);
+        m_Plus.Stepped += () => ModifyAge(1);
         m_ConfirmProfile.Click += (_, _) => Confirm();
         m_SkipProfile.Click += (_, _) => SkipClose();
     }
@@ -71,40 +62,6 @@ public sealed partial class PlaytimeProfilePopup : PopupController
     private void ValidateAge() => Age = Age is { } age ? Math.Clamp(age, MinAge, MaxAge) : null;
 
     private void ModifyAge(int step) => Age = Math.Clamp((Age ?? MinAge) + step, MinAge, MaxAge);
-
-    private void StepWhileHeld(Button button, int step)
-    {
-        button.PropertyChanged += (_, change) =>
-        {
-            if (change.Property != Button.IsPressedProperty)
-                return;
-
-            m_ModifyAgeAuto?.Stop();
-            if (!button.IsPressed)
-                return;
-
-            ModifyAge(step);
-            m_ModifyAgeAuto = StartRoutine(ModifyAgeAuto(step));
-        };
-
-        // Enter clicks a button without ever pressing it.
-        button.AddHandler(KeyDownEvent, OnKeyDown, RoutingStrategies.Tunnel);
-
-        void OnKeyDown(object? sender, KeyEventArgs e)
-        {
-            if (e.Key == Key.Enter)
-                ModifyAge(step);
-        }
-    }
-
-    private IEnumerable<Wait> ModifyAgeAuto(int step)
-    {
-        for (var pause = FirstRepeatSeconds; ; pause = Math.Max(pause - RepeatSpeedUp, FastestRepeatSeconds))
-        {
-            yield return Wait.Seconds(pause);
-            ModifyAge(step);
-        }
-    }
 
     private void Confirm()
     {

@@ -1,18 +1,11 @@
-using Avalonia.Input;
-using Avalonia.Interactivity;
-
 namespace Pindrel.App.Games;
 
 // The ticket counter and the purchase.
 public sealed partial class RafflePreviewPopup
 {
-    private const string RepeatTask = "ModifyTicketsAuto";
-    private const double SlowestRepeat = 0.25;
-    private const double FastestRepeat = 0.075;
     private const int ReminderLeadSeconds = 300;
 
     private int m_Tickets;
-    private double m_ModifyTicketsAutoSpeed = SlowestRepeat;
 
     public static int GetCurrentTicketsCount() => instance?.m_Tickets ?? 0;
 
@@ -34,21 +27,6 @@ public sealed partial class RafflePreviewPopup
         );
     }
 
-    /// <summary>The buttons count on the press, not on the click, so that holding one repeats.</summary>
-    private void WireCounter(Button button, int step)
-    {
-        button.AddHandler(PointerPressedEvent, (_, _) => ModifyTickets(step), RoutingStrategies.Tunnel);
-        button.AddHandler(PointerReleasedEvent, (_, _) => ModifyTicketsAutoStop(), RoutingStrategies.Tunnel);
-        button.PointerCaptureLost += (_, _) => ModifyTicketsAutoStop();
-        button.AddHandler(KeyDownEvent, OnKey, RoutingStrategies.Tunnel);
-
-        void OnKey(object? sender, KeyEventArgs e)
-        {
-            if (e.Key is Key.Enter or Key.Space)
-                ModifyTickets(step);
-        }
-    }
-
     private long CostOf(int tickets) => (long)tickets * (m_Raffle?.ticketCost ?? 0);
 
     private bool CanAfford(int tickets) => SessionManager.Data?.coins >= CostOf(tickets);
@@ -65,6 +43,7 @@ public sealed partial class RafflePreviewPopup
         if (step > 0 && next > 1 && !CanAfford(next))
         {
             InfoToast.Show(TTag.NOT_ENOUGH_COINS);
+            ModifyTicketsAutoStop();
             return;
         }
 
@@ -75,24 +54,12 @@ public sealed partial class RafflePreviewPopup
         }
 
         SelectTickets(next);
-        Utils.DelayedTask(m_ModifyTicketsAutoSpeed, Repeat, RepeatTask);
-
-        void Repeat()
-        {
-            if (!Runtime.Current.Input.IsPointerDown || IsDestroyed)
-                return;
-
-            // A task keeps its name while it runs, which would drop the next one.
-            Utils.CancelTask(RepeatTask);
-            m_ModifyTicketsAutoSpeed = Math.Max(FastestRepeat, m_ModifyTicketsAutoSpeed - 0.05);
-            ModifyTickets(step);
-        }
     }
 
     private void ModifyTicketsAutoStop()
     {
-        m_ModifyTicketsAutoSpeed = SlowestRepeat;
-        Utils.CancelTask(RepeatTask);
+        Plus.StopRepeating();
+        Minus.StopRepeating();
     }
 
     private void BuyTickets()

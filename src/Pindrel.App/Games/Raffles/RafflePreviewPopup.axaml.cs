@@ -15,8 +15,8 @@ public sealed partial class RafflePreviewPopup : PopupController
     public RafflePreviewPopup()
     {
         InitializeComponent();
-        WireCounter(Plus, 1);
-        WireCounter(Minus, -1);
+        Plus.Stepped += () => ModifyTickets(1);
+        Minus.Stepped += () => ModifyTickets(-1);
         m_ButtonLoader.Click += (_, _) => BuyTickets();
     }
 

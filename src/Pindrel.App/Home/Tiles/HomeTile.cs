@@ -132,7 +132,7 @@ public sealed partial class HomeTile : View
         m_PromotedOffer = offer;
         Parts.InnerImage.SetURL(face.icon);
         Parts.OfferCta?.Markup = face.cta?.Replace("\r", "").Replace("\n", "") ?? "";
-        Parts.OfferName?.Markup = offer.name;
+        Parts.OfferName?.Markup = Markup.Escape(offer.name);
         Parts.OfferReward?.Markup = HomeTileTexts.OfferReward(face);
         Parts.InProgressBadge?.IsVisible = face.inProgress;
         Parts.Labels.FirstOrDefault()?.Setup(face.label);

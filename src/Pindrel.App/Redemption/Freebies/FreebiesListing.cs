@@ -18,7 +18,7 @@ public static class FreebiesListing
 
     /// <summary>The category of that name in any letter case, provided that the backend knows it.</summary>
     public static FreebiesCategory? Find(string name, Dictionary<string, FreebiesCategory.Metadata> metadatas) =>
-        Configured.FirstOrDefault(cfg => SameIgnoringCase(cfg.name, name))?.Complete(metadatas)
+        Configured.FirstOrDefault(cfg => Utils.SameIgnoringCase(cfg.name, name))?.Complete(metadatas)
             is { metadata: not null } found
             ? found
             : null;
@@ -67,12 +67,9 @@ public static class FreebiesListing
 
     private static bool IsWanted(string? language) =>
         !RemoteConfig.GetBool("FreebiesFilterInfluencerVideosByLang", false)
-        || SameIgnoringCase(language, Translator.GetLanguage().ToString())
+        || Utils.SameIgnoringCase(language, Translator.GetLanguage().ToString())
         || (
             RemoteConfig.GetBool("FreebiesFilterInfluencerVideosByLangAddEnglish", true)
-            && SameIgnoringCase(language, "english")
+            && Utils.SameIgnoringCase(language, "english")
         );
-
-    private static bool SameIgnoringCase(string? a, string b) =>
-        string.Equals(a, b, StringComparison.OrdinalIgnoreCase);
 }

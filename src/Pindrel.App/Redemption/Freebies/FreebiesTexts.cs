@@ -14,6 +14,6 @@ internal static class FreebiesTexts
     public static void ShowLabel(this Chip label, RemoteTranslation? text, string? color)
     {
         (label.IsVisible, label.Title) = (text is not null, text?.Get());
-        label.Paint(HtmlColor.TryParse(color, out _) ? color : HtmlColor.Format(Palette.Coin.Color));
+        label.Paint(color, fallback: Palette.Coin);
     }
 }

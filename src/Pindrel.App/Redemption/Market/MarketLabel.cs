@@ -16,10 +16,7 @@ public sealed class MarketLabel : Decorator
             return;
 
         m_Drawn = (rule, Translator.Revision);
-        var color = HtmlColor.Parse(rule!.labelColor, Palette.Accent.Color);
-        var isLight = 0.299 * color.R + 0.587 * color.G + 0.114 * color.B > 128;
-        m_Chip.Background = color.ToBrush();
-        m_Chip.SetValue(TextBlock.ForegroundProperty, isLight ? Palette.Background : Palette.Text);
+        m_Chip.Paint(rule!.labelColor, fallback: Palette.Accent);
         m_Chip.Title = Translator.Translate(rule.labelText);
     }
 }

@@ -4,6 +4,9 @@ namespace Pindrel.App.Redemption;
 
 public sealed partial class MarketPurchasePopup
 {
+    /// <summary>A paid top-up that the backend has not answered. Its receipt exists nowhere else.</summary>
+    private MarketOrder? m_UnansweredTopUp;
+
     private static void Buy(MarketIAPConfig pack, Action<StoreProduct> paid)
     {
         InfiniteLoading.Show();
@@ -59,6 +62,12 @@ public sealed partial class MarketPurchasePopup
     /// <param name="iapConfig">The coin pack that tops the purchase up, or null for coins alone.</param>
     private void Purchase(MarketIAPConfig? iapConfig)
     {
+        if (m_UnansweredTopUp is { } paid && paid.Hash == m_LatestItemHash)
+        {
+            ProcessPurchase(paid);
+            return;
+        }
+
         if (Market.FindItem(m_LatestItemHash) is not { } item)
         {
             InfoToast.Show(TTag.MARKET_INFO_ITEM_SOLD_OUT);
@@ -93,6 +102,9 @@ public sealed partial class MarketPurchasePopup
     private void Finish(MarketOrder order, Functions.Code code)
     {
         UIBlocker.Hide();
+        if (order.IsToppedUp)
+            m_UnansweredTopUp = code == Functions.Code.FAULTED ? order : null;
+
         if (code == Functions.Code.SUCCESS)
             ShowBought(order.Item);
         else if (code == Functions.Code.FAULTED)

@@ -11,9 +11,10 @@ public static class PayoutReminders
     /// <summary>For a payout that has been withdrawn or sold: drops its reminders and plans those of the others.</summary>
     public static void Cancel(string payoutId)
     {
+        // Planned first: the record may still show this payout as open, and would have its reminder planned anew.
+        Utils.SchedulePayoutExpirationNotifications();
         Notifications.CancelNotification(TradeLockPrefix + payoutId);
         CancelExpiration(payoutId);
-        Utils.SchedulePayoutExpirationNotifications();
     }
 
     internal static void PlanTradeLock(string payoutId, Item item)

@@ -80,6 +80,9 @@ public sealed partial class Utils
             ? itemName?.Replace("Robux", $"<sprite=15> <color=#{(allowColor ? "52E240" : "FFFFFF")}>R$</color>") ?? ""
             : itemName ?? "";
 
+    public static bool SameIgnoringCase(string? left, string? right) =>
+        string.Equals(left, right, StringComparison.OrdinalIgnoreCase);
+
     // Without word of its acceptance, a payout counts once it has been under way for a while, and only for some days.
     private static bool HasArrived(Item item)
     {
@@ -104,7 +107,4 @@ public sealed partial class Utils
     private static bool HoldsAnyPhrase(string? text, List<string>? phrases) =>
         phrases?.Any(phrase => phrase is not null && (text ?? "").Contains(phrase, StringComparison.OrdinalIgnoreCase))
         == true;
-
-    private static bool SameIgnoringCase(string? left, string? right) =>
-        string.Equals(left, right, StringComparison.OrdinalIgnoreCase);
 }

@@ -58,21 +58,6 @@ public sealed partial class RobloxGroupLinkPopup : Overlay
         Analytics.Report("RobloxGroupURLClicked");
     }
 
-    private static void ShowBusy(bool busy)
-    {
-        if (busy)
-        {
-            // Something else that finishes meanwhile would take the shared overlay with it.
-            InfiniteLoading.Show();
-            Utils.DelayedTask(() => !InfiniteLoading.IsVisible(), InfiniteLoading.Show, LoaderTask);
-        }
-        else
-        {
-            Utils.CancelTask(LoaderTask);
-            InfiniteLoading.Hide();
-        }
-    }
-
     private void Draw()
     {
         var (group, isJoined, secondsLeft) = (
@@ -126,7 +111,7 @@ public sealed partial class RobloxGroupLinkPopup : Overlay
         new FunctionRequest("claimRobloxGroupReward")
         {
             Cooldown = m_ClaimCooldown,
-            ShowBusy = ShowBusy,
+            ShowBusy = isBusy => LoadingHold.Set(LoaderTask, isBusy),
             Retry = ClaimRewardButton,
             OnSuccess = _ => Claimed(),
         }.Send();

@@ -15,8 +15,8 @@ public sealed partial class RobuxPayoutPopup : Overlay
         InitializeComponent();
         m_SearchButton.Click += (_, _) => SearchButton();
         m_TryAgainButton.Click += (_, _) => SearchButton();
-        m_FallbackButton.Click += (_, _) => SetupFallback();
-        m_NoButton.Click += (_, _) => SetupFallback();
+        m_FallbackButton.Click += (_, _) => FallbackButton();
+        m_NoButton.Click += (_, _) => FallbackButton();
         m_YesButton.Click += (_, _) => PayoutButton();
         m_PayoutButton.Click += (_, _) => PayoutButton();
         m_Input.TextChanged += (_, _) => GamepassOnValueChanged();
@@ -25,7 +25,7 @@ public sealed partial class RobuxPayoutPopup : Overlay
         m_TextTutorialButton.Click += (_, _) => TutorialButtonText();
         m_TextButton.Click += (_, _) => TutorialButtonText();
         m_FallbackErrorButton.Click += (_, _) => OpenErrorPage();
-        m_ResultInfo.Click += (_, _) => Visit(ResultInfoURL, "robuxPayoutResultInfoClick");
+        m_ResultInfo.Click += (_, _) => ResultInfoButton();
         m_RobloxGroup.Click += (_, _) => RobloxGroupButton();
         m_Support.Click += (_, _) => SupportButton();
     }
@@ -67,15 +67,7 @@ public sealed partial class RobuxPayoutPopup : Overlay
     private static void WhenRecorded(string payoutId, Func<Item, bool> isRecorded, Action<Item> then)
     {
         PayoutReminders.Cancel(payoutId);
-        Utils.DelayedTask(
-            () => Live() is { } live && isRecorded(live),
-            () =>
-            {
-                // While the record still showed the payout as open, its reminder was planned anew.
-                PayoutReminders.CancelExpiration(payoutId);
-                then(Live()!);
-            }
-        );
+        Utils.DelayedTask(() => Live() is { } live && isRecorded(live), () => then(Live()!));
 
         Item? Live() => SessionManager.Data?.payouts.GetValueOrDefault(payoutId);
     }
@@ -164,6 +156,10 @@ public sealed partial class RobuxPayoutPopup : Overlay
             imageURL: "resources://mascot/think"
         );
     }
+
+    private void FallbackButton() => SetupFallback();
+
+    private void ResultInfoButton() => Visit(ResultInfoURL, "robuxPayoutResultInfoClick");
 
     private void RobloxGroupButton()
     {

@@ -5,10 +5,6 @@ public sealed partial class RobuxShop : View, ISingleton
 {
     internal const string ConfigNode = "RobuxShopConfig";
 
-    private const double FirstRepeatSeconds = 0.25;
-    private const double RepeatSpeedUp = 0.05;
-    private const double FastestRepeatSeconds = 0.075;
-
     private RobuxShopConfig? m_RobuxShopConfig;
     private RobuxShopConfig? m_PrevRobuxShopConfig;
     private int m_Amount;
@@ -17,8 +13,8 @@ public sealed partial class RobuxShop : View, ISingleton
     public RobuxShop()
     {
         InitializeComponent();
-        Plus.Click += (_, _) => Press(Plus, 1);
-        Minus.Click += (_, _) => Press(Minus, -1);
+        Plus.Stepped += () => ModifyTickets(1);
+        Minus.Stepped += () => ModifyTickets(-1);
         m_CostCanvasGroup.Click += (_, _) => Purchase();
     }
 
@@ -88,25 +84,6 @@ public sealed partial class RobuxShop : View, ISingleton
         m_Count.Markup = $"{m_Amount} <sprite=15>";
         m_Cost.Markup = $"{m_Price} <sprite=0>";
         m_Icon.SetURL(RobuxTab.GetRobuxSpritePath(amount, glow: terms.isActive));
-    }
-
-    private void Press(Button button, int direction)
-    {
-        StopRoutines();
-        ModifyTickets(direction);
-        StartRoutine(RepeatWhileHeld(button, direction));
-    }
-
-    private IEnumerable<Wait> RepeatWhileHeld(Button button, int direction)
-    {
-        for (var pause = FirstRepeatSeconds; ; pause = Math.Max(FastestRepeatSeconds, pause - RepeatSpeedUp))
-        {
-            yield return Wait.Seconds(pause);
-            if (!button.IsPressed)
-                yield break;
-
-            ModifyTickets(direction);
-        }
     }
 
     private void ModifyTickets(int direction)

@@ -17,10 +17,10 @@ public sealed class Chip : Border, ITitled
         set => m_Text.Markup = value;
     }
 
-    /// <summary>Takes a configured HTML colour as its ground; one that does not parse changes nothing.</summary>
-    public void Paint(string? color)
+    /// <summary>Takes a configured HTML colour as its ground; one that does not parse gives the fallback, if any.</summary>
+    public void Paint(string? color, ISolidColorBrush? fallback = null)
     {
-        if (HtmlColor.TryParse(color, out var ground))
+        if ((HtmlColor.TryParse(color, out var parsed) ? parsed : fallback?.Color) is { } ground)
             (Background, m_Text.Foreground) = (ground.ToBrush(), Palette.InkOn(ground));
     }
 }

@@ -73,6 +73,22 @@ public sealed class ConsentAndInterstitialTests
         }
     }
 
+    [AvaloniaFact]
+    public void FeaturedOffersTakeAnInterstitialsPlace()
+    {
+        var showIntervals = new Dictionary<string, int> { ["Interstitial:Quiz"] = 0 };
+        using var app = AppDriver.StartSignedIn(
+            new() { RemoteConfig = new { FeaturedOffersPopupConfig = new { isActive = true, showIntervals } } }
+        );
+        app.Offer();
+        bool? shown = null;
+        Ads.ShowInterstitial("Quiz", answer => shown = answer, testMode: true);
+
+        Assert.False(shown);
+        app.WaitFor<FeaturedOffersPopup>(popup => popup.IsOpen);
+        Assert.False(app.Events.Has("adShownInterstitial"));
+    }
+
     private static void ForgetConsent()
     {
         Runtime.Get<IPreferences>().DeleteKey(Ads.ConsentPrefsKey);

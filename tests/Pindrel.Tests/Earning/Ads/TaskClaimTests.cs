@@ -91,6 +91,22 @@ public sealed class TaskClaimTests
         Assert.False(BonusBar.IsConfigActive());
     }
 
+    [AvaloniaFact]
+    public void AClaimWaitsForTheWheelAndIsFollowedByItsSurvey()
+    {
+        using var app = AppDriver.StartSignedIn(new() { RemoteConfig = TaskSurveyTests.Surveying() });
+        PrizeWheel.Show();
+        app.Settle();
+        app.Sandbox.Change(world => world.FindUser(app.Uid)!.CreditTask("Fyber", "Fernly", 5000));
+        app.Step(3);
+        Assert.False(app.IsShown<CoinsWonPopup>());
+
+        app.Back();
+        PressClaim(app);
+        app.WaitFor<TaskSurveyPopup>(popup => popup.IsOpen);
+        Assert.Equal(0, app.Managed.notificationPermissionRequestTs);
+    }
+
     internal static void PressClaim(AppDriver app)
     {
         var popup = app.WaitFor<CoinsWonPopup>(popup => popup.IsOpen);

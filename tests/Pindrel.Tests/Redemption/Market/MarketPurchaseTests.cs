@@ -88,6 +88,23 @@ public sealed class MarketPurchaseTests
     }
 
     [AvaloniaFact]
+    public void APaidTopUpOutlastsTheClosingOfTheConnectionBox()
+    {
+        using var app = StartWithCoins(7000);
+        app.OpenFirstSkin(10_000);
+        app.Sandbox.Faults.Fail(Function, times: 1);
+        app.TopUp();
+        app.WaitFor<ConnectionErrorPopup>();
+        app.Settle();
+        app.Back();
+        app.Click("m_PurchaseIAPButton");
+        app.WaitUntil(() => PopupSwitch.GetOpenedName() == nameof(OptionsPopup));
+
+        Assert.Single(app.Sandbox.CallsTo(Function).Select(call => call.Arguments.Value<string>("iapData")).Distinct());
+        Assert.Equal(2000, app.Data.coins);
+    }
+
+    [AvaloniaFact]
     public void ADeclinedTopUpSendsNothingAndOneForASoldSkinStaysAsCoins()
     {
         using var app = StartWithCoins(7000);

@@ -158,6 +158,33 @@ public sealed class WithdrawalTests
     }
 
     [AvaloniaFact]
+    public void APayoutThatHasLeftIsNotRemindedOfWhileItsRecordLagsBehind()
+    {
+        using var app = AppDriver.StartSignedIn();
+        app.Settle();
+        app.GiveSkin();
+        PayoutReminders.Cancel(app.GiveSkin(index: 1));
+        Utils.SchedulePayoutExpirationNotifications();
+
+        Assert.Contains("Wyrm Scale", Assert.Single(Reminders(app, "expires in 3 hours")).Text);
+    }
+
+    [AvaloniaTheory]
+    [InlineData("skin", "m_SupportButton", "My skin has not arrived")]
+    [InlineData("giftcard", "m_Support", "My gift card code does not work")]
+    public void SupportOpensTheHelpForItsKindOfPayout(string kind, string button, string issue)
+    {
+        using var app = AppDriver.StartSignedIn(PayoutSteps.WithTradeUrl);
+        var id = kind == "skin" ? app.GiveSkin() : app.GiveGiftcard(new { code = "ABCD-1234" });
+        app.OpenProfile();
+        app.TapPayout(id);
+        app.Settle();
+        app.Click(app.All<Button>(app.WaitFor<Overlay>()).Single(shown => shown.Name == button));
+        app.ClickText(issue);
+        app.WaitFor<PhoneSheet>();
+    }
+
+    [AvaloniaFact]
     public void AGuestWithdrawsOnlyTheAllowedTypes()
     {
         using var app = AppDriver.StartSignedIn(
