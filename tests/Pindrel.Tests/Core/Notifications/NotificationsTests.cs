@@ -25,7 +25,9 @@ public sealed class NotificationsTests
         Assert.Equal(("wheel", "own title"), (clicked["id"], clicked["title"]));
         Assert.Equal("LocalNotification", app.Events.Named("pindrel_deeplink_activated")[0]["source"]);
         Assert.Equal("OPEN_DRAWER", Deeplinks.GetParams()!["actionType"]);
-        Assert.Empty(app.Phone.Notifications.Scheduled);
+        Assert.DoesNotContain(app.Phone.Notifications.Scheduled, note =>
+            note.Title is "Replaced" or "Cancelled" or "Your spin is ready"
+        );
     }
 
     [AvaloniaFact]

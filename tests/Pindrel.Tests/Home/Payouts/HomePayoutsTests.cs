@@ -53,6 +53,12 @@ public sealed class HomePayoutsTests
         app.Skip(TimeSpan.FromMinutes(3));
         app.WaitUntil(() => top.Item.id != first);
 
+        app.Click(top);
+        var player = app.Sandbox.Get<Dictionary<string, Payout>>("LatestPayouts")!.Values.Single(payout => payout.item!.id == top.Item.id).userName!;
+        app.WaitFor<UserProfilePopup>(profile => app.Shows(player, profile));
+        app.Back();
+        app.WaitUntilGone<UserProfilePopup>();
+
         app.Click("m_SeeMorePayouts");
         Assert.True(app.Shows(top.Item.name!, app.WaitForPage()));
     }
