@@ -54,8 +54,12 @@ public sealed class HomePayoutsTests
         app.WaitUntil(() => top.Item.id != first);
 
         app.Click(top);
-        var player = app.Sandbox.Get<Dictionary<string, Payout>>("LatestPayouts")!.Values.Single(payout => payout.item!.id == top.Item.id).userName!;
+        var player = app
+            .Sandbox.Get<Dictionary<string, Payout>>("LatestPayouts")!
+            .Values.Single(payout => payout.item!.id == top.Item.id)
+            .userName!;
         app.WaitFor<UserProfilePopup>(profile => app.Shows(player, profile));
+        app.Settle();
         app.Back();
         app.WaitUntilGone<UserProfilePopup>();
 
