@@ -1,3 +1,5 @@
+using Avalonia.Input;
+
 namespace Pindrel.Engine;
 
 /// <summary>The pointer and the back key, for code that reads them once per frame. Positions are on the stage.</summary>
@@ -10,6 +12,9 @@ public sealed class InputState
 
     /// <inheritdoc cref="PointerPressed"/>
     public event Action<Control?>? PointerReleased;
+
+    /// <summary>F1 to F12, which work whatever is shown.</summary>
+    public event Action<Key>? FunctionKeyPressed;
 
     /// <summary>True during the one frame after the back key went down.</summary>
     public bool BackPressed { get; private set; }
@@ -25,6 +30,8 @@ public sealed class InputState
     internal DragGesture? DragOwner { get; set; }
 
     public void PressBack() => m_BackPending |= BackInterceptor?.Invoke() != true;
+
+    internal void PressFunctionKey(Key key) => FunctionKeyPressed?.Invoke(key);
 
     internal void BeginFrame() => (BackPressed, m_BackPending) = (m_BackPending, false);
 

@@ -58,6 +58,10 @@ public sealed class Stage : Panel
         {
             BlockIfCovered(sender, e);
         }
+        else
+        {
+            m_Input.PressFunctionKey(e.Key);
+        }
     }
 
     private void BlockIfCovered(object? sender, RoutedEventArgs e)

@@ -33,6 +33,9 @@ public interface IAdMediation
     IFullScreenAd CreateRewarded(string adUnit);
 
     IFullScreenAd CreateInterstitial(string adUnit);
+
+    /// <summary>The SDK's own screen for developers: its state, and test ads that pay nothing.</summary>
+    void ShowTestSuite();
 }
 
 /// <summary>One ad unit. Each load is good for one showing, which ends in Closed or DisplayFailed.</summary>

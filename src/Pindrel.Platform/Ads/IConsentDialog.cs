@@ -14,6 +14,9 @@ public interface IConsentDialog
     /// <summary>The user has answered: the additional-consent string, such as "1~11.35".</summary>
     event Action<string>? AdditionalConsentReceived;
 
+    /// <summary>The stored answer; empty until there is one.</summary>
+    string ConsentString { get; }
+
     /// <summary>Shows the dialog unless it has been answered on this device.</summary>
     void Start(string accountCode, bool askForTracking);
 

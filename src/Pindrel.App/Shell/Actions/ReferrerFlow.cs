@@ -30,12 +30,21 @@ internal static class ReferrerFlow
         }
 
         var name = Markup.Escape(inviter.displayName);
+        ShowInvitation(
+            string.IsNullOrEmpty(CurrentReferrer)
+                ? TTag.REFERRAL_SET_REFERRER_INFO_NEW
+                : TTag.REFERRAL_SET_REFERRER_INFO,
+            name,
+            Utils.ProcessOutsideURL(inviter.photoURL),
+            accepted: () => Confirm(inviter.id, name, customReferrerName)
+        );
+    }
+
+    /// <param name="name">The inviter's, already escaped.</param>
+    public static void ShowInvitation(TTag text, string name, string? photoURL, Action accepted)
+    {
         var body = Translator
-            .Translate(
-                string.IsNullOrEmpty(CurrentReferrer)
-                    ? TTag.REFERRAL_SET_REFERRER_INFO_NEW
-                    : TTag.REFERRAL_SET_REFERRER_INFO
-            )
+            .Translate(text)
             .Replace("{receiverReward}", $"{Utils.GetConfigValue("ReceiverReward", DefaultReward)}")
             .Replace("{referrerReward}", $"{Utils.GetConfigValue("ReferrerReward", DefaultReward)}")
             .Replace("[1]", "{userName}")
@@ -44,10 +53,10 @@ internal static class ReferrerFlow
             Translator.Translate(TTag.SET_REFERRER_POPUP_TITLE),
             body,
             button1Text: Translator.Translate(TTag.SET_REFERRER_POPUP_BUTTON),
-            button1Callback: () => Confirm(inviter.id, name, customReferrerName),
+            button1Callback: accepted,
             button2Text: Translator.Translate(TTag.CANCEL),
             button2Callback: () => { },
-            imageURL: Utils.ProcessOutsideURL(inviter.photoURL),
+            imageURL: photoURL,
             button2BgActive: false
         );
     }

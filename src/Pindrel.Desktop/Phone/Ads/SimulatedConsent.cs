@@ -20,6 +20,8 @@ public sealed class SimulatedConsent(IDevice device, IPreferences preferences) :
 
     public event Action<string>? AdditionalConsentReceived;
 
+    public string ConsentString => preferences.GetString(AnswerKey);
+
     public void Start(string accountCode, bool askForTracking) =>
         Runtime.Current.Post(() =>
         {

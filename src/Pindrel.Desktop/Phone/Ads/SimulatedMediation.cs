@@ -1,3 +1,4 @@
+using Material.Icons;
 using Newtonsoft.Json.Linq;
 
 namespace Pindrel.Desktop;
@@ -50,6 +51,24 @@ public sealed class SimulatedMediation(IDevice device) : IAdMediation
     public IFullScreenAd CreateRewarded(string adUnit) => new AdUnit(this, adUnit, isRewarded: true);
 
     public IFullScreenAd CreateInterstitial(string adUnit) => new AdUnit(this, adUnit, isRewarded: false);
+
+    public void ShowTestSuite()
+    {
+        var consent = Consent switch
+        {
+            true => "given",
+            false => "refused",
+            null => "not set",
+        };
+        new PhoneSheet(
+            MaterialIconKind.TestTube,
+            "Mediation test suite",
+            $"Network: {(IsOnline && HasFill ? "has ads" : "has no ads")}. Consent: {consent}. Test ads pay nothing."
+        )
+            .WithButton("Test video", () => new AdSheet(true, 0, _ => ShowTestSuite()).Show())
+            .WithButton("Test interstitial", () => new AdSheet(false, 0, _ => ShowTestSuite()).Show())
+            .Show();
+    }
 
     private static void PostUntilAnswered(string json) =>
         Runtime

@@ -27,7 +27,7 @@ internal static class SurveyCenter
     public static void Plant(World world)
     {
         var tips = Content.Json<Dictionary<string, string[]>>("Community/Reviews/review-tips.json");
-        foreach (var (rank, offer) in Offer.All.Index())
+        foreach (var (rank, offer) in Offer.All.Append(Offer.Ended).Index())
         {
             var reviews = Write(offer, tips, world.Now);
             foreach (var (index, review) in reviews.Index())

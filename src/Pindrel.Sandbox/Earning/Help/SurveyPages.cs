@@ -37,4 +37,24 @@ internal static class SurveyPages
         var note = pays ? "Your coins are waiting in the app." : "Today's reward for a review has been paid already.";
         return Reply.Page("Thank you!", Html.Of($"""<p class="card">{note}</p>{HelpPages.BackButton}"""));
     }
+
+    /// <summary>Stands in for an outside survey service, for the debug page. It stores and pays nothing.</summary>
+    [Get("/sample-survey")]
+    public static WireReply AskSample(Visit _) =>
+        Reply.Page(
+            "Sample survey",
+            Html.Of(
+                $"""
+                <form method="post" action="/sample-survey/end">
+                  <label>What did you like about the task?<textarea name="text" rows="4"></textarea></label>
+                  <button>Finish</button>
+                </form>
+                """
+            )
+        );
+
+    [Get("/sample-survey/end")]
+    [Post("/sample-survey/end")]
+    public static WireReply EndSample(Visit _) =>
+        Reply.Page("Thank you!", Html.Of($"""<p class="card">That was the last question.</p>{HelpPages.BackButton}"""));
 }

@@ -24,6 +24,21 @@ internal sealed record Offer(
     public static ImmutableArray<Offer> All { get; } =
         Content.Json<ImmutableArray<Offer>>("Earning/Offers/offers.json");
 
+    /// <summary>An app that is no longer promoted, but keeps its reviews. The debug page opens them by this id.</summary>
+    public static Offer Ended { get; } =
+        new(
+            "Tiktok",
+            "Clipflick",
+            "Fyber",
+            "app",
+            "Video",
+            322,
+            "M-26-38L40 0-26 38z",
+            Pitch: "",
+            About: "",
+            [new("Create an account", 200), new("Watch 20 clips", 450), new("Post your first clip", 900)]
+        );
+
     public string Package => $"example.{Type}.{Id.Replace("-", "")}";
 
     public string IconUrl => Pictures.Url("offer-icon", Id);
@@ -45,7 +60,7 @@ internal sealed record Offer(
 
     private static string Draw(Sketch sketch, string template)
     {
-        var offer = Find(sketch[0]) ?? All[0];
+        var offer = Find(sketch[0]) ?? Ended;
         return sketch.Fill(
             $"Pictures/Templates/{template}.svg",
             new
