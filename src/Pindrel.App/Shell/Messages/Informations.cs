@@ -11,7 +11,11 @@ public sealed class Informations : MessageWatcher
             var (id, information) = data.informations.First();
             InformationPopup.Setup(id, information);
         }
-        else if (data.retentionReward is { infoPopupSeen: false } reward && RetentionBonusInfoPopup.IsReady())
+        else if (
+            data.retentionReward is { infoPopupSeen: false } reward
+            && RetentionBonusInfoPopup.IsReady()
+            && !RetentionBonusInfoPopup.WasDismissed
+        )
         {
             RetentionBonusInfoPopup.Setup(reward);
         }

@@ -3,11 +3,16 @@ namespace Pindrel.App.Shell;
 /// <summary>Welcomes a returning user with a gift, and with a bonus that unlocks at a goal before it expires.</summary>
 public sealed partial class RetentionBonusInfoPopup : PopupController
 {
+    private bool m_WasDismissed;
+
     public RetentionBonusInfoPopup()
     {
         InitializeComponent();
         m_Confirm.Click += (_, _) => ConfirmButton();
     }
+
+    /// <summary>The user closed it without confirming, so it does not open by itself again until the next load.</summary>
+    public static bool WasDismissed => instance?.m_WasDismissed == true;
 
     private static RetentionBonusInfoPopup? instance => Runtime.Find<RetentionBonusInfoPopup>();
 
@@ -35,6 +40,12 @@ public sealed partial class RetentionBonusInfoPopup : PopupController
                 TabSwitch.StaticOpen(nameof(TasksTab));
             },
         }.Send();
+
+    protected override void Close()
+    {
+        m_WasDismissed = true;
+        base.Close();
+    }
 
     private static string Gain(int coins) => $"+{Utils.GetFormattedCoinAmount(coins)} <sprite=0>";
 

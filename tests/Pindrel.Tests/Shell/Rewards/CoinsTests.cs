@@ -121,6 +121,21 @@ public sealed class CoinsTests
     }
 
     [AvaloniaFact]
+    public void AClosedRetentionBonusStaysClosedUntilTheNextStart()
+    {
+        using var app = AppDriver.StartSignedIn();
+        app.Sandbox.SetData("retentionReward", new { goalAmount = 10, expirationTs = app.Sandbox.Now + 3600 });
+        app.WaitFor<RetentionBonusInfoPopup>();
+        app.Settle();
+        app.Back();
+        app.Step(3);
+        Assert.False(PopupSwitch.IsAnyOpened());
+
+        app.RestartSignedIn();
+        app.WaitFor<RetentionBonusInfoPopup>();
+    }
+
+    [AvaloniaFact]
     public void TheRetentionBonusOpensOnlyWhileLiveAndClosesWhenItExpires()
     {
         using var app = Start(coins: 0);
