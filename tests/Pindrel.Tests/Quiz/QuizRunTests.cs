@@ -48,6 +48,25 @@ public sealed class QuizRunTests
     }
 
     [AvaloniaFact]
+    public void TheBestStreakStaysOnThePublicProfileAfterItIsBroken()
+    {
+        using var app = AppDriver.StartSignedIn();
+        var report = new
+        {
+            step = 9,
+            progress = 1,
+            mode = "timer",
+        };
+        app.Sandbox.SetData("quizStreak", $"{app.Sandbox.Now - Day}:7");
+        app.Sandbox.Call("reportQuizV2", report);
+        app.Skip(TimeSpan.FromDays(3));
+        app.Sandbox.Call("reportQuizV2", report);
+
+        app.Sandbox.Call("updateUserProfile");
+        Assert.Equal(8, app.Sandbox.Get<int>($"UsersPublicProfiles/{app.Uid}/info/bestQuizStreak"));
+    }
+
+    [AvaloniaFact]
     public void TomorrowsReminderLeadsBackToTheQuiz()
     {
         var texts = new[] { new { title = new { english = "Quiz time" } } };

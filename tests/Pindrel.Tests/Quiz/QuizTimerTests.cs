@@ -41,6 +41,37 @@ public sealed class QuizTimerTests
     }
 
     [AvaloniaFact]
+    public void AdsBetweenQuestionsCostNoTimeAndAnotherLanguageWinsNone()
+    {
+        var config = new
+        {
+            QuizInterstitials = new[] { 5 },
+            QuizTimerModeStartOverInterstitialOn = true,
+            AdsMinInterval = 0,
+        };
+        using var app = QuizPlayer.Start("Timer", step: 4, new() { RemoteConfig = config });
+        app.Give(correct: true);
+        app.WaitUntil(() => app.AnswersCounted() == 1);
+        app.Step(40);
+        app.CloseInterstitial();
+        app.WaitForQuestion();
+        app.Step(2);
+        Assert.Equal((5, 2), (QuizTab.GetStep(), app.Managed.quizLifes));
+
+        var asked = (QuizPlayer.Question, app.Managed.quizQuestionSetupTimestamp);
+        SettingsPopup.SetLanguage(Language.German);
+        SettingsPopup.SetLanguage(Language.English);
+        Assert.Equal(asked, (QuizPlayer.Question, app.Managed.quizQuestionSetupTimestamp));
+
+        app.Answer(correct: false);
+        app.Skip(TimeSpan.FromMinutes(10));
+        app.Click("m_CloseButtonTimer");
+        app.CloseInterstitial();
+        app.WaitFor<QuizStartPage>();
+        app.AssertNothingIsHeld();
+    }
+
+    [AvaloniaFact]
     public void AWordFinishedAfterTheTimeOutIsNoSecondAnswer()
     {
         using var app = QuizPlayer.Start("Timer", step: 1);

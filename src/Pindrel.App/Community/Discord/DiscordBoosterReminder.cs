@@ -25,13 +25,8 @@ internal sealed class DiscordBoosterReminder
             && RemoteConfig.GetObject<NotificationConfig>(Id) is { } texts
         )
         {
-            Notifications.ScheduleNotification(
-                Id,
-                texts.title?.Get() ?? "",
-                texts.body?.Get().Replace("[1]", SessionManager.UserManaged?.displayName) ?? "",
-                texts.subtitle?.Get() ?? "",
-                (int)boost.SecondsLeft,
-                new Dictionary<string, string> { [LinkParameters.ActionType] = "OPEN_DISCORD" }
+            texts.Schedule(Id, (int)boost.SecondsLeft, new() { [LinkParameters.ActionType] = "OPEN_DISCORD" }, line =>
+                line.Replace("[1]", SessionManager.UserManaged?.displayName)
             );
             m_DueTime = Utils.GetTimestamp() + boost.SecondsLeft;
         }

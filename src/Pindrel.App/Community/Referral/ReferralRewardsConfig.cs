@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Pindrel.App.Community;
 
 /// <summary>One referral level.</summary>
@@ -19,7 +17,7 @@ public sealed class ReferralRewardsConfig
     public string? GetColor() => colors?.GetValueOrDefault(Utils.GetAppVariant().ToString()) ?? color;
 
     // Seven digits are all that a float holds; with more, 0.15 would read "15.000001%".
-    public string GetPercentage() => (multiplier * 100).ToString("G7", CultureInfo.InvariantCulture) + "%";
+    public string GetPercentage() => Utils.GetPercentText(multiplier) + "%";
 
     public int GetClaimable(UserNode.Data.ReferralInfo info) =>
         Math.Max(0, (int)MathF.Round(multiplier * (info.coins - info.consumedCoins)));

@@ -9,14 +9,14 @@ public sealed partial class Utils
         boosters.Clear();
         var now = GetTimestamp();
 
-        if (QuizStreak.GetStreakCnt() >= GetConfigValue("QuizStreakBonusDays", 7))
+        if (StreakBonus.IsActive)
             boosters.Add(
                 new(
                     "Quiz",
                     "#288DFF",
                     TTag.BOOSTERS_QUIZ_STREAK_LABEL,
                     TTag.BOOSTERS_QUIZ_STREAK_INFO,
-                    GetConfigValue("QuizStreakBonusTasksPercentage", 0.03f),
+                    StreakBonus.TasksShare,
                     QuizStreak.GetStreakTs(),
                     now + GetTiemoutToNextDaily(now)
                 )

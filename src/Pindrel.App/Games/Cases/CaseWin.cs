@@ -35,13 +35,7 @@ internal sealed record RewardSummary(string Type, int Amount)
     /// <summary>Does nothing for a reward other than tickets.</summary>
     public void FlyTickets()
     {
-        if (!Type.Contains("Raffle"))
-            return;
-
-        var kind =
-            Type.Contains("day") ? Particles.Type.BLUE_TICKETS
-            : Type.Contains("week") ? Particles.Type.SILVER_TICKETS
-            : Particles.Type.GOLD_TICKETS;
-        Particles.Fire(kind, Amount);
+        if (Type.Contains("Raffle"))
+            Particles.Fire(RaffleRules.TicketParticles(Type.Replace("Raffle", "")), Amount);
     }
 }

@@ -210,25 +210,11 @@ public sealed partial class Cases : View, ISingleton
             return;
         }
 
-        string[] topics = [$"likedCase_{config.Id}"];
-        var wasLiked = likes.Remove(config.Id);
-        if (wasLiked)
-        {
-            Notifications.UnsubscribeTopics(topics);
-        }
-        else
-        {
-            likes[config.Id] = Utils.GetTimestamp();
-            Notifications.SubscribeTopics(topics);
-        }
-
-        InfoToast.Show(wasLiked ? TTag.CASE_DISLIKED : TTag.CASE_LIKED);
-        Analytics.Report(wasLiked ? "CaseDislike" : "CaseLike", new() { ["caseID"] = config.Id });
-        SessionManager.SaveUserNode();
+        var isLiked = Likes.Toggle(likes, config.Id, $"likedCase_{config.Id}");
+        InfoToast.Show(isLiked ? TTag.CASE_LIKED : TTag.CASE_DISLIKED);
+        Analytics.Report(isLiked ? "CaseLike" : "CaseDislike", new() { ["caseID"] = config.Id });
         Routine.Start(Tween.Over(0.35, t => m_LikeIcon.SetPose(scale: t), Ease.OutBack));
         FillTiles();
-        if (TabSwitch.GetOpenedName() == nameof(HomeTab))
-            HomeTab.RefreshGoals();
     }
 
     private void Preview()

@@ -12,17 +12,13 @@ public sealed partial class Utils
 
         void Schedule(bool granted)
         {
-            if (!granted || RemoteConfig.GetObject<List<NotificationConfig>>("CaseReminders") is not [_, ..] reminders)
+            if (!granted || NotificationConfig.PickFrom("CaseReminders") is not { } texts)
                 return;
 
-            var texts = Rng.Pick(reminders);
-            Notifications.ScheduleNotification(
+            texts.Schedule(
                 $"CaseReminder_{caseConfig.Id}",
-                texts.title?.Get() ?? "",
-                texts.body?.Get() ?? "",
-                texts.subtitle?.Get() ?? "",
                 seconds,
-                new Dictionary<string, string>
+                new()
                 {
                     ["actionType"] = "OPEN_TAB",
                     ["actionParam"] = nameof(SkinsTab),

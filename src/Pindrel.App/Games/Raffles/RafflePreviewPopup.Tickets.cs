@@ -17,14 +17,7 @@ public sealed partial class RafflePreviewPopup
         if (delay < 0 || RemoteConfig.GetObject<NotificationConfig>("RaffleReminder") is not { } texts)
             return;
 
-        Notifications.ScheduleNotification(
-            raffle.ReminderId(),
-            texts.title?.Get() ?? "",
-            texts.body?.Get().Replace("[1]", raffle.item.name) ?? "",
-            texts.subtitle?.Get() ?? "",
-            delay,
-            new Dictionary<string, string> { ["actionType"] = "OPEN_TAB", ["actionParam"] = nameof(RaffleTab) }
-        );
+        texts.Schedule(raffle.ReminderId(), delay, new() { ["actionType"] = "OPEN_TAB", ["actionParam"] = nameof(RaffleTab) }, line => line.Replace("[1]", raffle.item.name));
     }
 
     private long CostOf(int tickets) => (long)tickets * (m_Raffle?.ticketCost ?? 0);

@@ -33,8 +33,8 @@ public static class RaffleRules
             _ => "sprites/ticket-gold",
         };
 
-    public static Particles.Type TicketParticles(this Raffle raffle) =>
-        raffle.type switch
+    public static Particles.Type TicketParticles(string? raffleType) =>
+        raffleType switch
         {
             "day" => Particles.Type.BLUE_TICKETS,
             "week" => Particles.Type.SILVER_TICKETS,

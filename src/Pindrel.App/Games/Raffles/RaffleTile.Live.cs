@@ -22,7 +22,7 @@ public sealed partial class RaffleTile
         m_Paths = (tickets, winner);
         Database.SubscribeNodeValue(InstanceId, tickets, change => OnTickets(raffle, change));
         Database.SubscribeNodeValue(InstanceId, winner, change => OnWinner(raffle, change));
-        Particles.SetTarget(raffle.TicketParticles(), m_TicketIcon);
+        Particles.SetTarget(RaffleRules.TicketParticles(raffle.type), m_TicketIcon);
     }
 
     private void StopListening(double ticketsDelay)
@@ -56,7 +56,7 @@ public sealed partial class RaffleTile
 
         if (!IsActive || Time.Now - m_InitialSetupTime < FirstValueSeconds)
             ShowTickets(tickets);
-        else
+        else if (tickets > m_ShownTickets)
             Routine.Start(CountUp(m_ShownTickets, tickets));
         RaffleTab.SetRaffleTicketsForRaffleId(raffle.id, tickets);
     }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Pindrel.App.Games;
 
 // What the user's record says about the wheel, and the reminder.
@@ -27,21 +25,12 @@ public sealed partial class PrizeWheel
 
     public static void SetupReminderNotifications()
     {
-        if (RemoteConfig.GetObject<List<NotificationConfig>>("PrizeWheelReminders") is not [_, ..] reminders)
-            return;
-
-        var texts = Rng.Pick(reminders);
-        Notifications.ScheduleNotification(
-            "PrizeWheelReminder",
-            texts.title?.Get() ?? "",
-            texts.body?.Get() ?? "",
-            texts.subtitle?.Get() ?? "",
+        var delay =
             GetLastSpinTs() <= 0
                 ? (int)RemoteConfig.GetLong("PrizeWheelReminderFirstNotificationTimeout", Day)
-                : Math.Max(GetCooldownSeconds(), SoonestReminder),
-            new Dictionary<string, string> { ["actionType"] = "OPEN_PRIZEWHEEL" }
-        );
+                : Math.Max(GetCooldownSeconds(), SoonestReminder);
+        NotificationConfig
+            .PickFrom("PrizeWheelReminders")
+            ?.Schedule("PrizeWheelReminder", delay, new() { ["actionType"] = "OPEN_PRIZEWHEEL" });
     }
-
-    private static string Percent(float share) => (share * 100).ToString("G7", CultureInfo.InvariantCulture);
 }

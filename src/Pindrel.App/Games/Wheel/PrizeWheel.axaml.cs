@@ -72,7 +72,9 @@ public sealed partial class PrizeWheel : Overlay
         Analytics.Report("PrizeWheelOpened");
 
         string Odds(bool special) =>
-            Percent(segments.Where(segment => segment.isSpecial == special).Sum(segment => segment.dropChance));
+            Utils.GetPercentText(
+                segments.Where(segment => segment.isSpecial == special).Sum(segment => segment.dropChance)
+            );
     }
 
     private void BuildSegments()
@@ -111,6 +113,6 @@ public sealed partial class PrizeWheel : Overlay
         m_ShownRecord = (cooldown, boost);
         m_TimerText.Text = Utils.GetReadableTimeSpan(TimeSpan.FromSeconds(cooldown), alwaysIncludeSeconds: true);
         m_BoostTimerText.Markup = $"<sprite=3> {m_TimerText.Text}";
-        m_BoostValueText.Text = $"{Percent(boost)}%";
+        m_BoostValueText.Text = $"{Utils.GetPercentText(boost)}%";
     }
 }

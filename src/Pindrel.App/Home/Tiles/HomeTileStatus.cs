@@ -36,10 +36,7 @@ public readonly record struct HomeTileStatus(HomeTileStatus.Kinds Kind, int Amou
         if (QuizTab.GetMode() == QuizTab.QuizMode.Timer || step >= QuizSteps)
             return new(Kinds.Gift);
 
-        var multiplier =
-            QuizStreak.GetStreakCnt() >= Utils.GetConfigValue("QuizStreakBonusDays", 7)
-                ? Utils.GetConfigValue("QuizStreakBonusQuizMultiplier", 2f)
-                : 1;
+        var multiplier = StreakBonus.IsActive ? StreakBonus.Multiplier : 1;
         var firstStage = step <= LastStepOfFirstQuizStage ? Utils.GetConfigValue("QuizStage1Reward", 5) : 0;
         var secondStage = Utils.GetConfigValue("QuizStage2Reward", 5);
         return new(Kinds.Coins, (int)Math.Round(multiplier * firstStage + multiplier * secondStage));

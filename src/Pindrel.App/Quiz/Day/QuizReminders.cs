@@ -11,10 +11,8 @@ public static class QuizReminders
                     return;
 
                 ScheduleStreakReminder();
-                if (PickText("QuizReminders") is { } text)
-                    Schedule("QuizReminder", text, Tomorrow(RemoteConfig.GetLong("QuizReminderTime", 12)), line =>
-                        line
-                    );
+                if (NotificationConfig.PickFrom("QuizReminders") is { } text)
+                    Schedule("QuizReminder", text, Tomorrow(RemoteConfig.GetLong("QuizReminderTime", 12)));
             },
             Translator.Translate(TTag.NOTIFICATION_PERMISSION_PRE_POPUP_REASON_QUIZ),
             "resources://defaultZunkNotificationPermission"
@@ -25,7 +23,7 @@ public static class QuizReminders
         var count = QuizStreak.GetStreakCnt();
         if (!QuizTab.IsTodayQuizFinished() || count < RemoteConfig.GetLong("QuizStreakReminderMinStreakCount", 1))
             return;
-        if (PickText("QuizStreakReminders") is not { } text)
+        if (NotificationConfig.PickFrom("QuizStreakReminders") is not { } text)
             return;
 
         var time = Tomorrow(RemoteConfig.GetLong("QuizStreakReminderTime", 18));
@@ -40,16 +38,16 @@ public static class QuizReminders
 
     private static DateTime Tomorrow(long hour) => QuizDay.NextMidnight.AddHours(hour);
 
-    private static NotificationConfig? PickText(string key) =>
-        RemoteConfig.GetObject<List<NotificationConfig>>(key) is { Count: > 0 } texts ? Rng.Pick(texts) : null;
-
-    private static void Schedule(string id, NotificationConfig text, DateTime time, Func<string, string> fill) =>
-        Notifications.ScheduleNotification(
+    private static void Schedule(
+        string id,
+        NotificationConfig text,
+        DateTime time,
+        Func<string, string>? fill = null
+    ) =>
+        text.Schedule(
             id,
-            fill(text.title?.Get() ?? ""),
-            fill(text.body?.Get() ?? ""),
-            "",
             (int)Math.Round((time - Utils.GetDateTime()).TotalSeconds),
-            new Dictionary<string, string> { ["actionType"] = "OPEN_TAB", ["actionParam"] = nameof(QuizTab) }
+            new() { ["actionType"] = "OPEN_TAB", ["actionParam"] = nameof(QuizTab) },
+            fill
         );
 }

@@ -7,6 +7,9 @@ public static class StreakBonus
 
     public static float Multiplier => Utils.GetConfigValue("QuizStreakBonusQuizMultiplier", 2f);
 
+    /// <summary>The share by which task rewards rise.</summary>
+    public static float TasksShare => Utils.GetConfigValue("QuizStreakBonusTasksPercentage", 0.03f);
+
     public static bool IsActive => QuizStreak.GetStreakCnt() >= Days;
 
     /// <summary>The colour of everything that the bonus raises.</summary>
@@ -25,9 +28,6 @@ public static class StreakBonus
             .Translate(tag)
             .Replace("{days}", $"{Days}")
             .Replace("{quizMultiplier}", $"{Multiplier}")
-            .Replace(
-                "{tasksPercentage}",
-                $"{MathF.Round(100 * Utils.GetConfigValue("QuizStreakBonusTasksPercentage", 0.03f))}"
-            );
+            .Replace("{tasksPercentage}", $"{MathF.Round(100 * TasksShare)}");
     }
 }

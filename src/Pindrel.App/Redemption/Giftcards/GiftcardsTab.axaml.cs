@@ -86,20 +86,10 @@ public sealed partial class GiftcardsTab : Tab
             LikeTopic + card.serviceName,
             $"{LikeTopic}{card.serviceName} {card.GetAmount()}",
         ];
-        var wasLiked = managed.likedGiftcardsDic.Remove(card.GetKey());
-        if (wasLiked)
-        {
-            Notifications.UnsubscribeTopics(topics);
-        }
-        else
-        {
-            managed.likedGiftcardsDic[card.GetKey()] = Utils.GetTimestamp();
-            Notifications.SubscribeTopics(topics);
-        }
-
-        InfoToast.Show(wasLiked ? TTag.GIFTCARD_DISLIKED : TTag.GIFTCARD_LIKED);
+        var isLiked = Likes.Toggle(managed.likedGiftcardsDic, card.GetKey(), topics);
+        InfoToast.Show(isLiked ? TTag.GIFTCARD_LIKED : TTag.GIFTCARD_DISLIKED);
         Analytics.Report(
-            wasLiked ? "GiftcardDislike" : "GiftcardLike",
+            isLiked ? "GiftcardLike" : "GiftcardDislike",
             new()
             {
                 ["hash"] = card.hash,
@@ -108,9 +98,6 @@ public sealed partial class GiftcardsTab : Tab
                 ["name"] = card.GetAmount(),
             }
         );
-        SessionManager.SaveUserNode();
-        if (TabSwitch.IsOpened(nameof(HomeTab)))
-            HomeTab.RefreshGoals();
     }
 
     protected override void OnEnable() => SetupCategories();

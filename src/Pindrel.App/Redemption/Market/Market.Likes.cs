@@ -20,25 +20,12 @@ public sealed partial class Market
         }
 
         string[] topics = [LikeTopic + hash, $"{LikeTopic}{item.weapon}_{item.name}"];
-        var wasLiked = managed.likedMarketItemsDic.Remove(hash);
-        if (wasLiked)
-        {
-            Notifications.UnsubscribeTopics(topics);
-        }
-        else
-        {
-            managed.likedMarketItemsDic[hash] = Utils.GetTimestamp();
-            Notifications.SubscribeTopics(topics);
-        }
-
-        InfoToast.Show(wasLiked ? TTag.MARKET_ITEM_DISLIKED : TTag.MARKET_ITEM_LIKED);
+        var isLiked = Likes.Toggle(managed.likedMarketItemsDic, hash, topics);
+        InfoToast.Show(isLiked ? TTag.MARKET_ITEM_LIKED : TTag.MARKET_ITEM_DISLIKED);
         var itemName = item.GetWear() is { } wear ? $"{item.GetTitle()} ({wear})" : item.GetTitle();
         Analytics.Report(
-            wasLiked ? "MarketItemDislike" : "MarketItemLike",
+            isLiked ? "MarketItemLike" : "MarketItemDislike",
             new() { ["itemHash"] = hash, ["itemName"] = itemName }
         );
-        SessionManager.SaveUserNode();
-        if (TabSwitch.IsOpened(nameof(HomeTab)))
-            HomeTab.RefreshGoals();
     }
 }

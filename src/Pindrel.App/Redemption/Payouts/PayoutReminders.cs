@@ -30,15 +30,8 @@ public static class PayoutReminders
         }
 
         // Many locks end in the same minute; the spread keeps their owners from withdrawing all at once.
-        Notifications.ScheduleNotification(
-            TradeLockPrefix + payoutId,
-            Fill(texts.title),
-            Fill(texts.body),
-            Fill(texts.subtitle),
-            (int)(wait + 60 * Rng.Range(0, MaxSpreadMinutes))
-        );
-
-        string Fill(RemoteTranslation? text) => text?.Get().Replace("[1]", item.name) ?? "";
+        var delay = (int)(wait + 60 * Rng.Range(0, MaxSpreadMinutes));
+        texts.Schedule(TradeLockPrefix + payoutId, delay, fill: line => line.Replace("[1]", item.name));
     }
 
     internal static void PlanExpiration(string payoutId, Item item)
@@ -56,12 +49,8 @@ public static class PayoutReminders
         )
             return;
 
-        Notifications.ScheduleNotification(
-            ExpirationPrefix + payoutId,
-            texts.title?.Get() ?? "",
-            texts.body?.Get().Replace("[1]", item.name).Replace("[2]", hours.ToString()) ?? "",
-            texts.subtitle?.Get() ?? "",
-            (int)delay
+        texts.Schedule(ExpirationPrefix + payoutId, (int)delay, fill: line =>
+            line.Replace("[2]", $"{hours}").Replace("[1]", item.name)
         );
     }
 

@@ -38,7 +38,7 @@ public sealed class BackButtonHandler : Service
             SkinsTab.BackButton();
         else if (TasksTabQuests.FiltersVisible())
             TasksTabQuests.HideFilters();
-        else if (GiftcardsTabOffers.IsOpened())
+        else if (GiftcardsTabOffers.IsOpened() && GiftcardsTabCategories.ForcedServiceName.Length == 0)
             GiftcardsTab.SetupCategories();
         else
             return false;

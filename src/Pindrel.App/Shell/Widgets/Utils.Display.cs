@@ -33,6 +33,9 @@ public sealed partial class Utils
             _ => "0m",
         };
 
+    /// <summary>A share as a percentage without its sign, to the seven digits that a float holds: 0.15f is "15".</summary>
+    public static string GetPercentText(float share) => (share * 100).ToString("G7", CultureInfo.InvariantCulture);
+
     /// <summary>The heading, in rich text, of a reward from that provider.</summary>
     public static string GetCoinsRewardTitle(string? provider) =>
         provider?.ToLowerInvariant() switch

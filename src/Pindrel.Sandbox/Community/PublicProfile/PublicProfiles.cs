@@ -91,7 +91,7 @@ internal static class PublicProfiles
                     country = user.World.ServerConfig["CountryCode"],
                     steamID = IsPrivate(user) ? Private : SteamAccounts.PartnerOf(user.Get<string>("tradeURL")),
                     robloxID = IsPrivate(user) ? Private : user.Managed<string>("robloxUserId"),
-                    bestQuizStreak = Math.Max(streak, tree.Get<int>($"{path}/info/bestQuizStreak")),
+                    bestQuizStreak = Math.Max(streak, user.BestQuizStreak()),
                 },
                 tasks = tree.Get(user.PrivatePath("profile/tasks")),
                 payouts = tree.Children(user.DataPath("payouts"))

@@ -151,6 +151,81 @@ public sealed class CaseOpeningTests
     }
 
     [AvaloniaFact]
+    public void TicketsLeadToTheirRaffleFromThePreviewAndFromTheResult()
+    {
+        using var app = Start(
+            Case(
+                "rookie",
+                100,
+                new
+                {
+                    type = "weekRaffle",
+                    amount = 4,
+                    dropChance = 100,
+                }
+            )
+        );
+        app.Click("m_PreviewButton");
+        app.Settle();
+        app.Click(app.WaitFor<RewardFrame>());
+        app.WaitFor<RafflePreviewPopup>();
+        app.Settle();
+        app.Back();
+        app.Settle();
+
+        app.OpenCase();
+        app.Settle();
+        app.Click("m_ResultRewardButton");
+        app.Settle();
+        app.Click(TTag.RAFFLE_PREVIEW_BUY_TICKETS);
+        app.AnswerSheet("Allow");
+        app.WaitUntilGone<RafflePreviewPopup>();
+        app.Click(TTag.CONTINUE);
+        app.AssertAtRest(Balance - 100 - RaffleTab.GetRaffleOfType("week")!.ticketCost);
+
+        app.OpenTab<RaffleTab>();
+        app.WaitUntil(() => app.Texts(app.Find("m_WeeklyRaffle")).Contains("5") && !TabSwitch.IsLocked);
+    }
+
+    [AvaloniaTheory]
+    [InlineData(AppVariant.Roblox, "robux")]
+    [InlineData(AppVariant.Games, "giftcard")]
+    public void APrizeOfTheOtherEditionsCanBeWithdrawn(AppVariant edition, string itemType)
+    {
+        var prize = new
+        {
+            type = "item",
+            itemType,
+            rarity = 3,
+            dropChance = 100,
+        };
+        var config = new { RobuxGamepassSearchInstantPayoutMode = "ON" };
+        using var app = Start(
+            new DriverOptions { Edition = edition, RemoteConfig = config },
+            Case("rookie", 100, prize)
+        );
+        app.OpenCase();
+        app.Click(TTag.CONTINUE);
+        app.WaitFor<OptionsPopup>();
+        app.Settle();
+        var (id, won) = app.Data.payouts.Single();
+
+        if (edition == AppVariant.Roblox)
+        {
+            app.LinkRoblox();
+            app.CreatePass(Utils.CalculateGamepassPrice(int.Parse(won.name!.Split(' ')[0])));
+            app.TapPayout(id);
+            app.Click("m_SearchButton");
+        }
+        else
+        {
+            app.TapPayout(id);
+        }
+
+        app.WaitUntil(() => Utils.GetPayoutStatus(app.Data.payouts[id]) == PayoutState.PAYED_OUT);
+    }
+
+    [AvaloniaFact]
     public void AFailedMultiplierLeavesTheResultUsable()
     {
         using var app = Start(Case("rookie", 100, Coins(5)));

@@ -54,6 +54,23 @@ public sealed class RaffleTests
     }
 
     [AvaloniaFact]
+    public void AnUnchangedTicketCountDoesNotHoldTheTabs()
+    {
+        using var app = AppDriver.StartSignedIn();
+        app.OpenDailyRaffle();
+        app.BuySelectedTickets();
+        app.OpenTab<TasksTab>();
+
+        // By now the tile has let go of its count, and hears it anew.
+        for (var i = 0; i < 1300; i++)
+            app.Frame(0.25);
+        TabSwitch.StaticOpen(nameof(RaffleTab));
+        app.WaitFor<RaffleTab>();
+        app.Step(0.3);
+        Assert.False(TabSwitch.IsLocked);
+    }
+
+    [AvaloniaFact]
     public void ThePreviewShowsArrivalsLiterallyAndClosesBeforeTheDraw()
     {
         using var app = AppDriver.StartSignedIn();

@@ -146,6 +146,26 @@ public sealed class FreebiesTests
     }
 
     [AvaloniaFact]
+    public void TheAppsOwnCodeIsRedeemedAndItsSocialTilesOpenTheirPages()
+    {
+        using var app = AppDriver.StartSignedIn();
+        app.LinkToFreebies();
+        app.OpenFreebies(FreebiesCategory.OwnName);
+        app.Reveal(app.All<FreebiesCodeTile>().Count() - 1);
+        Assert.Contains("tiktok", Assert.Single(app.OpenedLinks));
+        app.ReturnToApp();
+
+        var coins = app.Sandbox.Coins;
+        app.Reveal(0);
+        app.Settle();
+        app.ClickOnCode(0, "m_CopyButton");
+        app.WaitFor<CoinsWonPopup>();
+        app.Settle();
+        app.Click(TTag.REFERRAL_REWARD_CLAIM_BUTTON);
+        app.WaitUntil(() => app.Sandbox.Coins > coins);
+    }
+
+    [AvaloniaFact]
     public void ARevealedCodeIsCopiedAndReportedOnce()
     {
         using var app = AppDriver.StartSignedIn();

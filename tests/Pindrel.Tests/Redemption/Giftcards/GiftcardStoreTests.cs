@@ -134,6 +134,27 @@ public sealed class GiftcardStoreTests
         Assert.DoesNotContain(app.All<Button>(), button => button.Name == "m_CategoriesBackButton");
         app.Click("m_RegionButton");
         app.WaitForText(TTag.GIFTCARDS_REGION_ALL_WORLDWIDE);
+
+        // There are no categories to go back to. The second visit is answered from the cache.
+        app.Back();
+        app.WaitFor<HomeTab>();
+        app.OpenTab<GiftcardsTab>();
+        app.CardTile("tunewell-global-1");
+    }
+
+    [AvaloniaFact]
+    public void ALinkOpensAServiceAlsoFromTheCacheAndACardPlaysItsPreview()
+    {
+        using var app = StartInStore();
+        app.OpenService("Summit Legends");
+        app.OpenTab<HomeTab>();
+        app.FollowLink("OPEN_TAB", nameof(GiftcardsTab), "serviceName=Summit%20Legends");
+        app.Settle();
+        Assert.False(app.IsShown<GiftcardsTabCategories>());
+
+        app.OpenCard(app.ListedCards().First()!);
+        app.Click("m_PreviewButtonObject");
+        app.WaitFor<FullscreenVideo>();
     }
 
     [AvaloniaFact]
