@@ -17,7 +17,12 @@ public sealed partial class RafflePreviewPopup
         if (delay < 0 || RemoteConfig.GetObject<NotificationConfig>("RaffleReminder") is not { } texts)
             return;
 
-        texts.Schedule(raffle.ReminderId(), delay, new() { ["actionType"] = "OPEN_TAB", ["actionParam"] = nameof(RaffleTab) }, line => line.Replace("[1]", raffle.item.name));
+        texts.Schedule(
+            raffle.ReminderId(),
+            delay,
+            new() { ["actionType"] = "OPEN_TAB", ["actionParam"] = nameof(RaffleTab) },
+            line => line.Replace("[1]", raffle.item.name)
+        );
     }
 
     private long CostOf(int tickets) => (long)tickets * (m_Raffle?.ticketCost ?? 0);
