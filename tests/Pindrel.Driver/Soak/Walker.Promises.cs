@@ -87,6 +87,7 @@ public sealed partial class Walker
             if (calm == 0)
                 GetOut(round);
             Pass(0.6);
+            m_App.Phone.Return();
             CheckStep();
         }
 

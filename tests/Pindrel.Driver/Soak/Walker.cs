@@ -110,6 +110,7 @@ public sealed partial class Walker : IDisposable
         }
 
         Pass(m_Random.Next(3) == 0 ? 0.05 : 0.4);
+        m_App.Phone.Return();
         if (m_HasQuit)
             Restart();
     }
@@ -133,7 +134,6 @@ public sealed partial class Walker : IDisposable
         m_Taps[name] = m_Taps.GetValueOrDefault(name) + 1;
         Do($"tap {name}", () =>
         {
-            m_App.Phone.Return();
             var peer = ControlAutomationPeer.CreatePeerForElement(chosen);
             if (peer is IInvokeProvider invoker)
                 invoker.Invoke();

@@ -33,7 +33,7 @@ internal sealed class ReviewShelf(string groupName, bool byRelevance)
         var lowest = loaded.Count > 0 ? KeyOf(loaded[^1].Value) : $"{language}_{int.MaxValue}_{int.MaxValue}";
         if (lowest.Split('_') is not [var code, var rank, var last, ..] || !long.TryParse(last, out var serial))
         {
-            Log.Error($"[Reviews] Malformed sort key: {lowest}");
+            Log.Warning($"[Reviews] Malformed sort key: {lowest}");
             done(true);
             return;
         }
