@@ -158,6 +158,8 @@ public sealed partial class AppDriver : IDisposable
 
     private void Close()
     {
+        // Input events that the toolkit has posted belong to this run, so they must not reach the next one.
+        Dispatcher.UIThread.RunJobs(DispatcherPriority.Render + 1);
         m_Host.Dispose();
         m_Host.Window.Close();
     }
