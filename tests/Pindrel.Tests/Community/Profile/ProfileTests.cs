@@ -16,6 +16,8 @@ public sealed class ProfileTests
         app.Click(TTag.RETRY);
         app.WaitUntil(() => app.Sandbox.GetManaged<string>("displayName") == "SkyHarbor");
         Assert.Equal(PayoutSteps.TradeUrl, app.Data.tradeURL);
+        app.Settle();
+        Assert.False(InfiniteLoading.IsVisible());
 
         app.Click("m_NickAvatarRefreshButton");
         app.WaitForText(TTag.FUNCTION_ERROR_COOLDOWN);
@@ -29,6 +31,21 @@ public sealed class ProfileTests
     }
 
     [AvaloniaFact]
+    public void APastedPartnerAndTokenStayInsideTheirValues()
+    {
+        using var app = AppDriver.StartSignedIn();
+        app.Sandbox.Faults.Delay("/v1/getSteamProfileInfo", 5);
+        app.OpenProfile();
+        app.Enter("m_TradeUrlInput", "https://x.example/?partner=1%2526token%253Dx&token=a%2523b");
+        Assert.EndsWith("/tradeoffer/new/?partner=1%26token%3dx&token=a%23b", OptionsPopup.GetTradeUrlInputText());
+
+        app.WaitForText(TTag.WRONG_URL);
+        app.Settle();
+        Assert.False(InfiniteLoading.IsVisible());
+        Assert.Empty(app.Sandbox.CallsTo("setTradeUrl"));
+    }
+
+    [AvaloniaFact]
     public void ARefusedTradeUrlIsRestoredAndStartsTheCooldown()
     {
         using var app = AppDriver.StartSignedIn(PayoutSteps.WithTradeUrl);
@@ -36,6 +53,8 @@ public sealed class ProfileTests
         app.OpenProfile();
         app.Enter("m_TradeUrlInput", PayoutSteps.TradeUrl + "5");
         app.WaitForText(TTag.WRONG_TRADE_URL);
+        app.Settle();
+        Assert.False(InfiniteLoading.IsVisible());
         app.Enter("m_TradeUrlInput", PayoutSteps.TradeUrl + "6");
         app.WaitForText(TTag.FUNCTION_ERROR_COOLDOWN);
         Assert.Single(app.Sandbox.CallsTo("setTradeUrl"));
@@ -66,6 +85,27 @@ public sealed class ProfileTests
         Assert.Equal("Cool_Guy", OptionsPopup.GetRobloxNicknameInputText());
         app.Enter("m_RobloxNicknameInput", "somebody");
         app.WaitForText(TTag.FUNCTION_ERROR_COOLDOWN);
+    }
+
+    [AvaloniaFact]
+    public void ARobloxErrorNamesTheSupportAddress()
+    {
+        using var app = AppDriver.StartSignedIn(
+            new()
+            {
+                Edition = AppVariant.Roblox,
+                WrapTransport = RewritingTransport.Answering("/v1/rbx/getUserId", answer =>
+                {
+                    answer.RemoveAll();
+                    answer["errorMessage"] = "Too many lookups of this name";
+                }),
+            }
+        );
+        app.OpenProfile();
+        app.Enter("m_RobloxNicknameInput", "somebody");
+        app.WaitForText(Utils.GetSupportEmail());
+        Assert.False(app.Shows("[1]"));
+        Assert.Empty(OptionsPopup.GetRobloxNicknameInputText());
     }
 
     [AvaloniaTheory]

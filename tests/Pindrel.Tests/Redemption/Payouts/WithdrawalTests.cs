@@ -64,6 +64,27 @@ public sealed class WithdrawalTests
         Assert.Empty(Reminders(app, "ready to withdraw"));
     }
 
+    [AvaloniaFact]
+    public void TheLinkToAnOfferKeepsItsIdInsideThePath()
+    {
+        using var app = AppDriver.StartSignedIn(
+            PayoutSteps.WithTradeUrl with
+            {
+                WrapTransport = RewritingTransport.Answering(Protocol.Functions + "itemPayout", answer =>
+                    answer.SelectToken("$..offerid")?.Replace("7&x=1/../privacy#top")
+                ),
+            }
+        );
+        var id = app.GiveSkin();
+        app.OpenProfile();
+        app.TapPayout(id);
+        app.Click("m_WithdrawButton");
+        app.Click(TTag.PAYOUT_ACCEPT_TRADE);
+        app.Settle();
+        app.ReturnToApp();
+        Assert.Equal(PayoutSteps.Site + "/steam/tradeoffers/7%26x%3d1%2f..%2fprivacy%23top", app.OpenedLinks[^1]);
+    }
+
     [AvaloniaTheory]
     [InlineData("PAYOUT_LOCKED", PayoutState.VERIFICATION)]
     [InlineData("PAYOUT_REFUNDED", PayoutState.REFUNDED)]
