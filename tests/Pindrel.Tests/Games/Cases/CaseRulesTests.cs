@@ -139,6 +139,17 @@ public sealed class CaseRulesTests
     }
 
     [AvaloniaFact]
+    public void TheCasesAndTheRafflesServeTheHomeTabBeforeTheyAreShown()
+    {
+        using var app = AppDriver.StartSignedIn();
+        app.WaitUntil(() => Cases.GetCasesConfig() is { Length: > 0 } && RaffleTab.GetRaffles() is not null);
+        Assert.False(app.IsShown<Cases>() || app.IsShown<RaffleTab>());
+        Assert.True(Cases.IsFreeOpeningAvailable());
+        RaffleTab.SetRaffleTicketsForRaffleId("r1", 3);
+        Assert.Equal(3, RaffleTab.GetUserTicketsByRaffleId("r1"));
+    }
+
+    [AvaloniaFact]
     public void TheWheelStopsTheGlideAndATapWaitsForNoModelButALinkDoes()
     {
         using var app = Start();
