@@ -48,6 +48,24 @@ public sealed class QuizRunTests
     }
 
     [AvaloniaFact]
+    public void AStreakBonusOfOneAndAHalfRaisesWhatTheStagesShowAndPay()
+    {
+        var options = new DriverOptions { ServerConfig = new { QuizStreakBonusQuizMultiplier = 1.5 } };
+        using var app = QuizPlayer.Start(step: 9, options: options);
+        app.Sandbox.SetData("quizStreak", $"{app.Sandbox.Now - Day}:7");
+        var coins = app.Sandbox.Coins;
+        app.WaitUntil(() => QuizStreak.GetStreakCnt() == 7);
+        app.Settle();
+        Assert.Equal(["30", "60"], app.Texts(app.Find("m_RewardText1")).Concat(app.Texts(app.Find("m_RewardText2"))));
+
+        app.Give(correct: true);
+        app.WaitFor<CoinsWonPopup>();
+        app.Click(TTag.REFERRAL_REWARD_CLAIM_BUTTON);
+        app.AssertNothingIsHeld();
+        Assert.Equal(coins + 30, app.Sandbox.Coins);
+    }
+
+    [AvaloniaFact]
     public void TheBestStreakStaysOnThePublicProfileAfterItIsBroken()
     {
         using var app = AppDriver.StartSignedIn();

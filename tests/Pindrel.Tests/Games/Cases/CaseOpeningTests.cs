@@ -225,15 +225,29 @@ public sealed class CaseOpeningTests
         app.WaitUntil(() => Utils.GetPayoutStatus(app.Data.payouts[id]) == PayoutState.PAYED_OUT);
     }
 
-    [AvaloniaFact]
-    public void AFailedMultiplierLeavesTheResultUsable()
+    [AvaloniaTheory]
+    [InlineData("refused")]
+    [InlineData("unreadable")]
+    public void AFailedMultiplierLeavesTheResultUsable(string fault)
     {
         using var app = Start(Case("rookie", 100, Coins(5)));
-        app.Sandbox.Faults.Refuse("multiplyReward");
+        if (fault == "refused")
+            app.Sandbox.Faults.Refuse("multiplyReward");
         app.OpenCase();
+
+        // The backend pays the extra, but its summary names no amount.
+        if (fault == "unreadable")
+            app.Sandbox.Set("Private/Accounts/{uid}/state/caseRewardToMultiply", new { type = "coins:", amount = 5 });
         app.Click(TTag.MULTIPLIER_VIDEO_TIP);
         app.WatchVideo();
+        if (fault == "unreadable")
+        {
+            app.WaitForText(TTag.ERROR);
+            Assert.True(app.Sandbox.Coins > Balance - 95);
+        }
+
+        Assert.True(app.Find("m_MultiplyButton").IsEnabled);
         app.Click(TTag.CONTINUE);
-        app.AssertAtRest(Balance - 95);
+        app.AssertAtRest(fault == "refused" ? Balance - 95 : app.Sandbox.Coins);
     }
 }

@@ -138,6 +138,38 @@ public sealed class CaseRulesTests
         IEnumerable<string> Chances() => app.Texts(app.WaitFor<PreviewGrid>()).Where(text => text.EndsWith('%'));
     }
 
+    [AvaloniaFact]
+    public void TheCasesAndTheRafflesServeTheHomeTabBeforeTheyAreShown()
+    {
+        using var app = AppDriver.StartSignedIn();
+        app.WaitUntil(() => Cases.GetCasesConfig() is { Length: > 0 } && RaffleTab.GetRaffles() is not null);
+        Assert.False(app.IsShown<Cases>() || app.IsShown<RaffleTab>());
+        Assert.True(Cases.IsFreeOpeningAvailable());
+        RaffleTab.SetRaffleTicketsForRaffleId("r1", 3);
+        Assert.Equal(3, RaffleTab.GetUserTicketsByRaffleId("r1"));
+    }
+
+    [AvaloniaFact]
+    public void TheWheelStopsTheGlideAndATapWaitsForNoModelButALinkDoes()
+    {
+        using var app = Start();
+        var list = (ScrollView)app.Find("m_TilesListScrollRect");
+        app.WaitUntil(() => list.NormalizedPosition is > 0.2 and < 0.9);
+        app.Wheel(list, 1);
+        var stopped = list.NormalizedPosition;
+        app.Step(2);
+        Assert.Equal(stopped, list.NormalizedPosition);
+
+        app.Sandbox.Faults.Delay("/pictures/case-base", 2);
+        app.ClickText("Rising Star");
+        var render = app.WaitFor<Case3DRender>();
+        app.WaitUntil(render.IsLoading);
+        app.ClickText("Night Surge");
+        Cases.SwitchCase("ember");
+        Assert.Equal("Rising Star", ((TextBlock)app.Find("m_CaseName")).Text);
+        app.WaitUntil(() => ((TextBlock)app.Find("m_CaseName")).Text == "Wildfire");
+    }
+
     [Theory]
     [InlineData(12.3456f, "12.346 %")]
     [InlineData(0.0005f, "0 %")]
