@@ -55,7 +55,7 @@ public sealed class HomeTour
     public void OtherEditions()
     {
         using var app = AppDriver.StartSignedIn();
-        app.OpenFromDrawer("More Pindrel apps");
+        app.ClickText("Our apps");
         app.Picture<PindrelVariantsPopup>();
     }
 
