@@ -82,10 +82,7 @@ public sealed partial class HomeTab : Tab
             Utils.GetFirstActiveStatusBarConfig(RemoteConfig.GetObject<List<StatusBarConfig?>>("HomeStatusBarConfigs"))
         );
 
-        // A new account gets its name with the first save.
-        m_UserName.Text = SessionManager.UserManaged?.displayName is { Length: > 0 } name
-            ? name
-            : SessionManager.GetUserInfo()?.DisplayName ?? Translator.Translate(TTag.GUEST);
+        m_UserName.Text = Utils.GetUserDisplayName();
         var height = Units.ToLayout(m_StatusBar.IsVisible ? ProfileHeightUnderBanner : ProfileHeight);
         if (m_ProfileTransform.Height != height)
             m_ProfileTransform.Height = height;

@@ -26,9 +26,9 @@ public sealed partial class RetentionBonusInfoPopup : PopupController
             reward is { infoPopupSeen: false }
             && reward.collectedAmount < reward.goalAmount
             && Utils.GetTimestamp() < reward.expirationTs
-            && SessionManager.GetUserNode() is { data: not null, userManaged: { } user }
+            && SessionManager.GetUserNode() is { data: not null, userManaged: not null }
         )
-            instance?.Open(reward, user.displayName);
+            instance?.Open(reward);
     }
 
     public void ConfirmButton() =>
@@ -49,11 +49,11 @@ public sealed partial class RetentionBonusInfoPopup : PopupController
 
     private static string Gain(int coins) => $"+{Utils.GetFormattedCoinAmount(coins)} <sprite=0>";
 
-    private void Open(UserNode.Data.RetentionReward reward, string? displayName)
+    private void Open(UserNode.Data.RetentionReward reward)
     {
         m_DisplayName.Markup = Translator
             .Translate(TTag.RETENTION_BONUS_POPUP_V2_WELCOME)
-            .Replace("{displayName}", Markup.Escape(displayName));
+            .Replace("{displayName}", Markup.Escape(Utils.GetUserDisplayName()));
         m_InstantReward.Markup = Gain(reward.instantReward);
         m_BonusReward.Markup = Gain(reward.bonusReward);
         m_CollectAmount.Markup = Translator

@@ -87,6 +87,12 @@ public sealed partial class Utils
             (country ?? "").ToUpperInvariant().Select(letter => char.ConvertFromUtf32(letter + FlagLetterOffset))
         );
 
+    /// <summary>The user's name from the record, or the sign-in's until the first save has put it there.</summary>
+    public static string GetUserDisplayName() =>
+        SessionManager.UserManaged?.displayName is { Length: > 0 } name ? name
+        : SessionManager.GetUserInfo()?.DisplayName is { Length: > 0 } signedIn ? signedIn
+        : Translator.Translate(TTag.GUEST);
+
     /// <summary>Drops the words of a name that advertise something, unless nothing would be left of it.</summary>
     public static string FilterDisplayName(string? displayName)
     {

@@ -109,8 +109,13 @@ internal static class TradeOffers
             return;
 
         claim.User.Update(claim.Path, new { payoutAccepted = accepted, payoutCancelled = !accepted });
-        if (accepted)
-            claim.Announce();
+        if (!accepted)
+            return;
+
+        // The store-rating prompt asks only users whose trades have lately gone through.
+        world.Tree.Add(claim.User.DataPath("acceptedSteamTrades/count"), 1);
+        claim.User.Set("acceptedSteamTrades/lastTs", world.Now);
+        claim.Announce();
     }
 
     private sealed record Offer(string UserId, string PayoutId, Edition Edition, int SentAt, bool? Accepted = null)

@@ -25,6 +25,9 @@ public sealed class WithdrawalTests
         Assert.Equal("ITEM_UNAVAILABLE", (string?)app.Sandbox.Call("itemPayout", new { payout_id = id })["error"]);
         app.Skip(TimeSpan.FromMinutes(3));
         app.WaitUntil(() => app.Data.payouts[id].payoutAccepted);
+        var trades = app.Data.acceptedSteamTrades!;
+        Assert.Equal(1, trades.count);
+        Assert.InRange(trades.lastTs, app.Sandbox.Now - 60, app.Sandbox.Now);
         Assert.Single(app.Sandbox.Get<Dictionary<string, Payout>>("LatestPayouts")!.Values, entry =>
             entry.id == app.Uid
         );
