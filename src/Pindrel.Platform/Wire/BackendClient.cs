@@ -37,7 +37,12 @@ public sealed class BackendClient : ICloudFunctions, IRemoteConfigService, IHttp
     ) =>
         m_Connection.Ask(
             new WireRequest("POST", BackendAddress.Origin + Protocol.RemoteConfig) { Body = "{}", Timeout = timeout },
-            answer => answer.ToObject<Dictionary<string, string>>(),
+            // A setting without a value is no setting, as the service never sends one.
+            answer =>
+                answer
+                    .ToObject<Dictionary<string, string?>>()!
+                    .Where(setting => setting.Value is not null)
+                    .ToDictionary(setting => setting.Key, setting => setting.Value!),
             done
         );
 

@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+
 namespace Pindrel.Tests;
 
 public sealed class ConfigurationTests
@@ -19,6 +21,21 @@ public sealed class ConfigurationTests
         Assert.Null(RemoteConfig.GetObject<UserInfo>("List"));
         Assert.Equal(["a"], RemoteConfig.GetObject<List<string>>("List"));
         Assert.Null(RemoteConfig.GetObject<UserInfo>("Broken"));
+    }
+
+    [AvaloniaFact]
+    public void ASettingThatArrivesWithoutAValueIsAbsent()
+    {
+        using var app = AppDriver.Start(
+            new DriverOptions
+            {
+                RemoteConfig = JObject.Parse("""{"Limit": 5, "Word": "kept"}"""),
+                WrapTransport = RewritingTransport.Answering(Protocol.RemoteConfig, answer => answer["Limit"] = null),
+            }
+        );
+        app.WaitUntil(RemoteConfig.IsReady);
+
+        Assert.Equal((7, "kept"), (RemoteConfig.GetLong("Limit", 7), RemoteConfig.GetString("Word", "")));
     }
 
     [AvaloniaTheory]
