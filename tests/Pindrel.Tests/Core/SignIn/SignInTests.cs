@@ -128,6 +128,11 @@ public sealed class SignInTests
         app.WaitForText("close <b>");
         Assert.False(app.Phone.Browser.IsOpen);
         Assert.Equal("", SessionManager.GetUserID());
+
+        // Other pages speak to the app again.
+        app.Phone.Browser.Open(BackendAddress.Origin + "/legal");
+        app.SendFromPage("analytics:afterSteam");
+        Assert.True(app.Events.Has("afterSteam"));
     }
 
     [AvaloniaTheory]
