@@ -149,6 +149,9 @@ public sealed class SignInTests
             rating,
             reviewsTextOverride,
         };
+
+        // A computer that writes 4,7 must not change what the app writes.
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.GetCultureInfo("de-DE");
         using var app = AppDriver.Start(new() { Arrange = sandbox => sandbox.Set("TrustPilotData", data) });
 
         app.WaitForText(text);
