@@ -74,6 +74,16 @@ public sealed class SignInTests
     public void LinkingATakenSignInOffersToSwitch()
     {
         using var app = AppDriver.StartSignedIn();
+        LinkAsGuestWhatAnotherAccountHas(app);
+        app.Click(TTag.RELOG);
+
+        app.WaitFor<LoginScreen>();
+        Assert.Null(SessionManager.GetUserNode());
+    }
+
+    /// <summary>From a signed-in user with a Google account, to a guest who tries to link that account.</summary>
+    internal static void LinkAsGuestWhatAnotherAccountHas(AppDriver app)
+    {
         SessionManager.LogOut();
         app.Click("m_GuestSignIn");
         app.Click("m_ContinueAsGuest");
@@ -81,10 +91,7 @@ public sealed class SignInTests
 
         SessionManager.LoginGoogle();
         app.ChooseAccount();
-        app.Click(TTag.RELOG);
-
-        app.WaitFor<LoginScreen>();
-        Assert.Null(SessionManager.GetUserNode());
+        app.WaitForText(TTag.ACCOUNT_ALREADY_IN_USE);
     }
 
     [AvaloniaFact]

@@ -83,13 +83,7 @@ public sealed class SignInTour
         app.Picture<LogOutPopup>();
         app.Click(TTag.CANCEL);
 
-        SessionManager.LogOut();
-        app.Click("m_GuestSignIn");
-        app.Click("m_ContinueAsGuest");
-        app.WaitUntilReady();
-        SessionManager.LoginGoogle();
-        app.ChooseAccount();
-        app.WaitForText(TTag.ACCOUNT_ALREADY_IN_USE);
+        SignInTests.LinkAsGuestWhatAnotherAccountHas(app);
         app.Picture<InfoPopup>("account-in-use");
     }
 
