@@ -59,7 +59,9 @@ public sealed class SignInTests
         var uid = app.Uid;
         Assert.True(SessionManager.IsGuest());
 
-        SessionManager.LoginGoogle();
+        app.OpenProfile();
+        Assert.True(app.Shows(TTag.LINK_WITH_GOOGLE));
+        app.Click("m_GoogleButton");
         app.ChooseAccount();
         app.WaitForText(TTag.ACCOUNT_LINKED);
         app.Step(1.5);
@@ -68,6 +70,7 @@ public sealed class SignInTests
         Assert.Equal("Alex Rivera", app.Sandbox.GetManaged<string>("displayName"));
         Assert.Equal("GOOGLE", app.Events.Named("guestLinked").Single()["method"]);
         Assert.False(InfiniteLoading.IsVisible());
+        Assert.False(app.Shows(TTag.LINK_WITH_GOOGLE));
     }
 
     [AvaloniaFact]
