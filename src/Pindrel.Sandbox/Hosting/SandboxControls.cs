@@ -44,6 +44,13 @@ public sealed class SandboxControls : IDisposable
         set => m_Server.Change(world => world.Tree.Set(StartFunctions.MaintenanceNode, value));
     }
 
+    /// <summary>It is stored: the app asks at its start.</summary>
+    public PublishedUpdate Update
+    {
+        get => m_Server.Transact(StartFunctions.Update);
+        set => m_Server.Change(world => world.Tree.Set(StartFunctions.UpdateNode, value.ToString()));
+    }
+
     /// <summary>Whether someone is signed in. While nobody is, the members below do nothing.</summary>
     public bool HasUser => m_Auth.CurrentUser is not null;
 

@@ -31,6 +31,13 @@ public sealed partial class SandboxPanel : UserControl
         Answer(m_SendMessage, SendMessage);
         Answer(m_Maintenance, SetMaintenance);
         Answer(m_Locked, SetLocked);
+        Answer(m_Update, () => Publish(m_Update.IsChecked == true, m_UpdateRequired.IsChecked == true));
+        Answer(m_UpdateRequired, () =>
+            Publish(
+                m_Update.IsChecked == true || m_UpdateRequired.IsChecked == true,
+                m_UpdateRequired.IsChecked == true
+            )
+        );
         phone.Tray.Changed += ShowInbox;
         Runtime.Get<IAuth>().StateChanged += ShowSwitches;
         ShowInbox();
@@ -52,6 +59,10 @@ public sealed partial class SandboxPanel : UserControl
         (m_Offline.IsChecked, m_Vpn.IsChecked) = (m_Sandbox.IsOffline, m_Phone.Device.IsVpnActive);
         (m_Maintenance.IsChecked, m_Locked.IsChecked) = (m_Sandbox.IsInMaintenance, m_Sandbox.IsAccountLocked);
         m_Country.Text = m_Phone.Device.Country;
+        (m_Update.IsChecked, m_UpdateRequired.IsChecked) = (
+            m_Sandbox.Update is not PublishedUpdate.None,
+            m_Sandbox.Update is PublishedUpdate.Required
+        );
     }
 
     private void ShowInbox()
@@ -131,6 +142,23 @@ public sealed partial class SandboxPanel : UserControl
     {
         m_Sandbox.IsInMaintenance = m_Maintenance.IsChecked == true;
         return $"Maintenance is {(m_Sandbox.IsInMaintenance ? "on" : "off")}. The app notices at its next start.";
+    }
+
+    private string Publish(bool isOut, bool isRequired)
+    {
+        m_Sandbox.Update = (isOut, isRequired) switch
+        {
+            (false, _) => PublishedUpdate.None,
+            (true, false) => PublishedUpdate.Optional,
+            (true, true) => PublishedUpdate.Required,
+        };
+        return m_Sandbox.Update switch
+        {
+            PublishedUpdate.Optional => "A new version is out. The app offers it at its next start.",
+            PublishedUpdate.Required =>
+                "A new version is out, and the app stops at its next start until it is installed.",
+            _ => "No new version is out.",
+        };
     }
 
     private string SetLocked()

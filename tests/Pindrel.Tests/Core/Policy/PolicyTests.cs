@@ -34,6 +34,25 @@ public sealed class PolicyTests
     }
 
     [AvaloniaFact]
+    public void AnUpdateThatThePanelPublishesIsOfferedAtTheNextStart()
+    {
+        using var app = AppDriver.StartSignedIn();
+        app.UsePanel("m_Update");
+        app.RestartSignedIn();
+        app.WaitForText(TTag.NEW_VERSION_TITLE);
+        app.Click(TTag.SKIP);
+
+        app.UsePanel("m_UpdateRequired");
+        app.Restart();
+        app.WaitForText(TTag.NEW_VERSION_TITLE);
+        app.Step(3);
+
+        Assert.False(app.Shows(TTag.SKIP));
+        Assert.True(app.IsShown<LoginScreen>());
+        Assert.Equal(PublishedUpdate.Required, app.Sandbox.Controls.Update);
+    }
+
+    [AvaloniaFact]
     public void MaintenanceStopsTheStartAndCannotBeClosed()
     {
         using var app = AppDriver.StartRemembered(new() { ServerConfig = new { MaintenanceMode = 1 } });

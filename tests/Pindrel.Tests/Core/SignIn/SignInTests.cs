@@ -59,7 +59,9 @@ public sealed class SignInTests
         var uid = app.Uid;
         Assert.True(SessionManager.IsGuest());
 
-        SessionManager.LoginGoogle();
+        app.OpenProfile();
+        Assert.True(app.Shows(TTag.LINK_WITH_GOOGLE));
+        app.Click("m_GoogleButton");
         app.ChooseAccount();
         app.WaitForText(TTag.ACCOUNT_LINKED);
         app.Step(1.5);
@@ -68,12 +70,23 @@ public sealed class SignInTests
         Assert.Equal("Alex Rivera", app.Sandbox.GetManaged<string>("displayName"));
         Assert.Equal("GOOGLE", app.Events.Named("guestLinked").Single()["method"]);
         Assert.False(InfiniteLoading.IsVisible());
+        Assert.False(app.Shows(TTag.LINK_WITH_GOOGLE));
     }
 
     [AvaloniaFact]
     public void LinkingATakenSignInOffersToSwitch()
     {
         using var app = AppDriver.StartSignedIn();
+        LinkAsGuestWhatAnotherAccountHas(app);
+        app.Click(TTag.RELOG);
+
+        app.WaitFor<LoginScreen>();
+        Assert.Null(SessionManager.GetUserNode());
+    }
+
+    /// <summary>From a signed-in user with a Google account, to a guest who tries to link that account.</summary>
+    internal static void LinkAsGuestWhatAnotherAccountHas(AppDriver app)
+    {
         SessionManager.LogOut();
         app.Click("m_GuestSignIn");
         app.Click("m_ContinueAsGuest");
@@ -81,10 +94,7 @@ public sealed class SignInTests
 
         SessionManager.LoginGoogle();
         app.ChooseAccount();
-        app.Click(TTag.RELOG);
-
-        app.WaitFor<LoginScreen>();
-        Assert.Null(SessionManager.GetUserNode());
+        app.WaitForText(TTag.ACCOUNT_ALREADY_IN_USE);
     }
 
     [AvaloniaFact]
@@ -128,6 +138,11 @@ public sealed class SignInTests
         app.WaitForText("close <b>");
         Assert.False(app.Phone.Browser.IsOpen);
         Assert.Equal("", SessionManager.GetUserID());
+
+        // Other pages speak to the app again.
+        app.Phone.Browser.Open(BackendAddress.Origin + "/legal");
+        app.SendFromPage("analytics:afterSteam");
+        Assert.True(app.Events.Has("afterSteam"));
     }
 
     [AvaloniaTheory]
@@ -144,6 +159,9 @@ public sealed class SignInTests
             rating,
             reviewsTextOverride,
         };
+
+        // A computer that writes 4,7 must not change what the app writes.
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.GetCultureInfo("de-DE");
         using var app = AppDriver.Start(new() { Arrange = sandbox => sandbox.Set("TrustPilotData", data) });
 
         app.WaitForText(text);

@@ -57,6 +57,37 @@ public sealed class SignInTour
     }
 
     [AvaloniaFact]
+    public void NoConnection()
+    {
+        using var app = AppDriver.Start(new() { Arrange = sandbox => sandbox.Faults.Fail("/v1/config") });
+        app.Click("m_GuestSignIn");
+        app.WaitFor<ConnectionErrorPopup>();
+        app.Picture<ConnectionErrorPopup>("sign-in");
+    }
+
+    [AvaloniaFact]
+    public void SlowRecord()
+    {
+        using var app = AppDriver.StartRemembered(
+            new() { Arrange = sandbox => sandbox.Faults.Fail("/v1/db/read/Users") }
+        );
+        app.WaitForText(TTag.AUTO_LOGIN_FAILED);
+        app.Picture<InfoPopup>("record-retry");
+    }
+
+    [AvaloniaFact]
+    public void SignOut()
+    {
+        using var app = AppDriver.StartSignedIn();
+        LogOutPopup.Show();
+        app.Picture<LogOutPopup>();
+        app.Click(TTag.CANCEL);
+
+        SignInTests.LinkAsGuestWhatAnotherAccountHas(app);
+        app.Picture<InfoPopup>("account-in-use");
+    }
+
+    [AvaloniaFact]
     public void Account()
     {
         using var app = AppDriver.StartSignedIn(new() { Guest = true });
