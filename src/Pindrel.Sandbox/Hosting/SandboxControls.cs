@@ -45,6 +45,13 @@ public sealed class SandboxControls : IDisposable
     }
 
     /// <summary>It is stored: the app asks at its start.</summary>
+    public bool ShowsStartupNotice
+    {
+        get => m_Server.Transact(StartupNotice.IsOn);
+        set => m_Server.Change(world => world.Tree.Set(StartupNotice.Node, value));
+    }
+
+    /// <summary>It is stored: the app asks at its start.</summary>
     public PublishedUpdate Update
     {
         get => m_Server.Transact(StartFunctions.Update);

@@ -64,9 +64,8 @@ public sealed class ShellTour
         app.Back();
         app.WaitUntilGone<InformationPopup>();
 
-        var notice = RemoteConfig.GetObject<InitialInfo>("InitialInfo")!;
-        notice.active = true;
-        InitialInfoPopup.Setup(notice);
+        app.UsePanel("m_Notice");
+        app.RestartSignedIn();
         app.Picture<InitialInfoPopup>();
         app.ClickText("See the tasks");
         app.WaitFor<TasksTab>();

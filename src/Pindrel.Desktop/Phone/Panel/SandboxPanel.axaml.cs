@@ -31,6 +31,7 @@ public sealed partial class SandboxPanel : UserControl
         Answer(m_SendMessage, SendMessage);
         Answer(m_Maintenance, SetMaintenance);
         Answer(m_Locked, SetLocked);
+        Answer(m_Notice, SetNotice);
         Answer(m_Update, () => Publish(m_Update.IsChecked == true, m_UpdateRequired.IsChecked == true));
         Answer(m_UpdateRequired, () =>
             Publish(
@@ -58,6 +59,7 @@ public sealed partial class SandboxPanel : UserControl
     {
         (m_Offline.IsChecked, m_Vpn.IsChecked) = (m_Sandbox.IsOffline, m_Phone.Device.IsVpnActive);
         (m_Maintenance.IsChecked, m_Locked.IsChecked) = (m_Sandbox.IsInMaintenance, m_Sandbox.IsAccountLocked);
+        m_Notice.IsChecked = m_Sandbox.ShowsStartupNotice;
         m_Country.Text = m_Phone.Device.Country;
         (m_Update.IsChecked, m_UpdateRequired.IsChecked) = (
             m_Sandbox.Update is not PublishedUpdate.None,
@@ -136,6 +138,14 @@ public sealed partial class SandboxPanel : UserControl
         return m_Sandbox.HasUser
             ? "Sent. It shows once no other popup is open; end it with ? to ask a question."
             : SignInFirst;
+    }
+
+    private string SetNotice()
+    {
+        m_Sandbox.ShowsStartupNotice = m_Notice.IsChecked == true;
+        return m_Sandbox.ShowsStartupNotice
+            ? "The start-up notice is on. The app shows it whenever its main screen starts."
+            : "The start-up notice is off.";
     }
 
     private string SetMaintenance()
