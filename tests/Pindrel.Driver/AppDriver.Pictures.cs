@@ -57,8 +57,9 @@ public sealed partial class AppDriver
             yield return $"the icon button {button.Name} without an accessible name";
     }
 
+    // A tag of several words is never a text of its own, even where the language file has it.
     private static bool IsRawTag(string word) =>
-        Enum.TryParse<TTag>(word, out var tag) && Translator.Translate(tag) == word;
+        Enum.TryParse<TTag>(word, out var tag) && (word.Contains('_') || Translator.Translate(tag) == word);
 
     private IEnumerable<IRemotePicture> RemotePictures() => All<Control>().OfType<IRemotePicture>();
 

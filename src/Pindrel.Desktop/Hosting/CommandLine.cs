@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
 
 namespace Pindrel.Desktop;
 
@@ -20,6 +22,7 @@ internal static class CommandLine
         {
             HelpName = "PORT",
             Description = "Run only the sandbox, without a window, for clients started with --backend.",
+            CustomParser = ParsePort,
         };
         var link = Text("--link", "URL", "A link to open the app with.");
         var verbose = new Option<bool>("--verbose") { Description = "Print the log as it is written." };
@@ -69,6 +72,16 @@ internal static class CommandLine
 
     private static Option<string?> Text(string name, string helpName, string description) =>
         new(name) { HelpName = helpName, Description = description };
+
+    private static ushort? ParsePort(ArgumentResult result)
+    {
+        var text = result.Tokens is [var token] ? token.Value : "";
+        if (ushort.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var port))
+            return port;
+
+        result.AddError($"--serve-sandbox needs a port number up to 65535, not '{text}'.");
+        return null;
+    }
 
     private static Uri ParseBackend(string address) =>
         Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https"

@@ -7,6 +7,8 @@ namespace Pindrel.Platform;
 /// <summary>Preferences in one JSON file. A file that cannot be read counts as empty.</summary>
 public sealed class FilePreferences(string path, Action<string> warn) : IPreferences
 {
+    public const string DamagedEnding = ".damaged";
+
     private readonly Dictionary<string, string> m_Values = Read(path, warn);
 
     public bool HasKey(string key) => m_Values.ContainsKey(key);
@@ -41,10 +43,29 @@ public sealed class FilePreferences(string path, Action<string> warn) : IPrefere
                 ? JsonConvert.DeserializeObject<Dictionary<string, string>>(File.ReadAllText(path)) ?? []
                 : [];
         }
-        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException exception)
+        {
+            warn($"[Preferences] Starting empty, and {KeepBeside(path)}: {exception.Message}");
+            return [];
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             warn($"[Preferences] Starting empty: {exception.Message}");
             return [];
+        }
+    }
+
+    /// <summary>The next save would replace the file, so what is left of it is kept beside.</summary>
+    private static string KeepBeside(string path)
+    {
+        try
+        {
+            File.Copy(path, path + DamagedEnding, overwrite: true);
+            return $"keeping the unreadable file as {path + DamagedEnding}";
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return $"losing the unreadable file ({exception.Message})";
         }
     }
 

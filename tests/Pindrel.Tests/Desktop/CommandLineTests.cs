@@ -6,12 +6,15 @@ public sealed class CommandLineTests
     [InlineData("--edition", "chess")]
     [InlineData("--backend", "file:///etc")]
     [InlineData("--colour")]
+    [InlineData("--serve-sandbox", "99999")]
+    [InlineData("--serve-sandbox", "-1")]
     public void AWrongOptionIsRefusedInOneLine(params string[] arguments)
     {
         var refusal = Assert.Throws<StartException>(() => CommandLine.Run(arguments, _ => 0));
 
         Assert.Contains(arguments[^1], refusal.Message);
         Assert.DoesNotContain('\n', refusal.Message);
+        Assert.DoesNotContain("System.", refusal.Message);
     }
 
     [Fact]

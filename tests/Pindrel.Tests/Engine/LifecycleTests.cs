@@ -34,6 +34,7 @@ public sealed class LifecycleTests
 
         Assert.Equal(2, app.Log.TakeErrors("on purpose"));
         Assert.Equal(2, next.Calls.Count(call => call == "update"));
+        Assert.Equal(2, app.Events.Named(nameof(InvalidOperationException), "crashes").Count);
     }
 
     [AvaloniaFact]

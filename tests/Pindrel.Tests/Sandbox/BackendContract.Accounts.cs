@@ -54,6 +54,11 @@ public abstract partial class BackendContract(bool overHttp) : IDisposable
     public void ASessionIsRestoredEvenOfflineUntilItIsSignedOut()
     {
         var userId = Rig.Guest().Auth.CurrentUser!.UserId;
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(
+                UnixFileMode.UserRead | UnixFileMode.UserWrite,
+                File.GetUnixFileMode(Rig.PathOf("client.json"))
+            );
         File.Copy(Rig.PathOf("client.json"), Rig.PathOf("stolen.json"));
         Rig.Server.IsOffline = true;
 

@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace Pindrel.Tests;
 
 public sealed class DirectBackendTests() : BackendContract(overHttp: false)
@@ -60,5 +62,17 @@ public sealed class DirectBackendTests() : BackendContract(overHttp: false)
         Assert.Contains("cannot be read", Assert.Throws<SandboxException>(() => Rig.Open("damaged.db")).Message);
         Assert.Equal(damage, File.ReadAllText(Rig.PathOf("damaged.db")));
         Assert.Contains("another Pindrel", Assert.Throws<SandboxException>(() => Rig.Open()).Message);
+
+        Rig.Open("rows.db").Dispose();
+        using (var file = new SqliteConnection($"Data Source={Rig.PathOf("rows.db")};Pooling=False"))
+        {
+            file.Open();
+            using var insert = file.CreateCommand();
+            insert.CommandText = "INSERT INTO nodes VALUES ('A/b', '{\"cut off')";
+            insert.ExecuteNonQuery();
+        }
+        var rows = File.ReadAllBytes(Rig.PathOf("rows.db"));
+        Assert.Contains("cannot be read", Assert.Throws<SandboxException>(() => Rig.Open("rows.db")).Message);
+        Assert.Equal(rows, File.ReadAllBytes(Rig.PathOf("rows.db")));
     }
 }

@@ -72,6 +72,23 @@ public sealed class SimulatedPhoneTests
     }
 
     [AvaloniaFact]
+    public void ThePanelSpeaksForTheServerAndTheNetwork()
+    {
+        using var app = AppDriver.StartSignedIn();
+
+        app.UsePanel("m_SendMessage");
+        app.WaitForText("Hello from the server!");
+        app.UsePanel("m_Vpn");
+        app.WaitFor<VpnDetectPopup>();
+        app.UsePanel("m_Vpn");
+        app.UsePanel("m_Maintenance");
+        app.Restart();
+
+        app.WaitFor<MaintenancePopup>();
+        Assert.False(app.Phone.Device.IsVpnActive);
+    }
+
+    [AvaloniaFact]
     public void LinksReachTheAppAtItsStartAndWhileItRuns()
     {
         using var app = AppDriver.StartSignedIn(new() { Link = "https://pindrel.example/?actionType=FIRST" });

@@ -1,0 +1,22 @@
+using Newtonsoft.Json.Linq;
+
+namespace Pindrel.Tests;
+
+public sealed class BuildSettingsTests
+{
+    [Theory]
+    [InlineData("PackageId.Games", "from the environment")]
+    [InlineData("MessengerURL", "from the environment")]
+    [InlineData("PackageId.CSGO", "app.pindrel.skins")]
+    [InlineData("Missing", "")]
+    public void TheEnvironmentOverridesTheFileKeyByKey(string key, string value)
+    {
+        var file = Path.Combine(Repository.Root, "src", "Pindrel.Desktop", BuildSettings.FileName);
+        string[] overridden = ["PINDREL_PACKAGE_ID_GAMES", "PINDREL_MESSENGER_URL"];
+        var settings = new BuildSettings(JObject.Parse(File.ReadAllText(file)), name =>
+            overridden.Contains(name) ? "from the environment" : null
+        );
+
+        Assert.Equal(value, settings[key]);
+    }
+}
