@@ -22,14 +22,16 @@ public sealed partial class AppDriver
 
     public void Click(TTag tag) => ClickText(FixedTextOf(tag));
 
-    /// <summary>Clicks a label with that text, or else one that contains it.</summary>
+    /// <summary>Clicks a label with that text, or else one that contains it; a demo text also in the device's language.</summary>
     public void ClickText(string text) =>
         ClickAt(
             Reach(
                 () =>
-                    All<TextBlock>()
-                        .Where(label => TextOf(label).Contains(text))
-                        .OrderBy(label => TextOf(label) != text),
+                    from label in All<TextBlock>()
+                    let shown = TextOf(label)
+                    where shown.Contains(text) || shown.Contains(InLanguage(text))
+                    orderby shown != text && shown != InLanguage(text)
+                    select label,
                 $"\"{text}\""
             )
         );

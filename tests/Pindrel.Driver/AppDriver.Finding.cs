@@ -27,7 +27,11 @@ public sealed partial class AppDriver
     public IEnumerable<string> Texts(Visual? within = null) =>
         All<TextBlock>(within).Select(TextOf).Where(text => text.Length > 0);
 
-    public bool Shows(string text, Visual? within = null) => Texts(within).Any(shown => shown.Contains(text));
+    /// <summary>Whether a text is shown; a text of the demo content counts in the device's language too.</summary>
+    public bool Shows(string text, Visual? within = null) =>
+        Texts(within).Any(shown => shown.Contains(text) || shown.Contains(InLanguage(text)));
+
+    private string InLanguage(string text) => DemoPhrases.InLanguage(Options.Language, text);
 
     /// <summary>Whether a tag's text is shown; of a text with placeholders, its longest fixed piece counts.</summary>
     public bool Shows(TTag tag, Visual? within = null) => Shows(FixedTextOf(tag), within);

@@ -38,7 +38,7 @@ public sealed partial class AppDriver
     {
         var drawer = OpenDrawer();
         Click(
-            All<TextBlock>(drawer).FirstOrDefault(label => TextOf(label).Contains(text))
+            All<TextBlock>(drawer).FirstOrDefault(label => TextOf(label).Contains(InLanguage(text)))
                 ?? throw Failure($"The drawer has no \"{text}\".")
         );
     }

@@ -9,7 +9,7 @@ public sealed partial class SettingsPopup : PopupController
     private const string WaitForOpenTask = "SettingsPopupOptionsPopupOpen2";
     private const int PrivateSegment = 1;
 
-    private static readonly ImmutableArray<(Language Language, string OwnName)> Languages =
+    internal static readonly ImmutableArray<(Language Language, string OwnName)> Languages =
     [
         (Language.English, "English"),
         (Language.German, "Deutsch"),
