@@ -84,8 +84,8 @@ public sealed partial class RafflePreviewPopup : PopupController
     {
         var prize = raffle.item;
         m_SkinName.Text = prize.name;
-        m_SkinCond.Text = Translator.TranslateCondition(prize.tag);
-        m_SkinCond.IsVisible = m_SkinCond.Text != "";
+        m_SkinCond.Markup = Translator.TranslateCondition(prize.tag);
+        m_SkinCond.IsVisible = m_SkinCond.PlainText != "";
         m_TitleBg.Paint(prize.color);
         if (HtmlColor.TryParse(prize.color, out var color))
             (m_Holder.Background, m_Holder.BorderBrush, m_Glow.Tint) = (

@@ -84,8 +84,8 @@ public sealed partial class RaffleWinnerPopup : PopupController
     private Color ShowPrize(Item prize)
     {
         m_Skin.Text = prize.name;
-        m_Cond.Text = Translator.TranslateCondition(prize.tag);
-        m_Cond.IsVisible = m_Cond.Text != "";
+        m_Cond.Markup = Translator.TranslateCondition(prize.tag);
+        m_Cond.IsVisible = m_Cond.PlainText != "";
         m_SkinSprite.SetURL(prize.spriteURL);
 
         var color = HtmlColor.Parse(prize.color, Palette.Accent.Color);
