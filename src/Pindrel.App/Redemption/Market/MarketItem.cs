@@ -16,6 +16,7 @@ public sealed partial class MarketItem
     private const string SouvenirPrefix = "Souvenir ";
 
     private static readonly ImmutableArray<string> Wears = [.. Utils.GetAllConditions().Values];
+    private static readonly ImmutableArray<string> WearSuffixes = [.. Wears.Select(wear => $" ({wear})")];
 
     public readonly string marketTag;
     public readonly string weapon;
@@ -46,8 +47,17 @@ public sealed partial class MarketItem
         var bare = marketTag.Replace(SouvenirPrefix, "").Replace(StatTrakPrefix, "").Replace(MangledStatTrakPrefix, "");
         type = hashInfo.type ?? "";
         weapon = marketTag.Contains(Separator) ? bare.Split(Separator)[0] : type;
-        name = Wears.Aggregate(bare.Replace(weapon + Separator, ""), (text, wear) => text.Replace($" ({wear})", ""));
-        condition = Wears.IndexOf(Wears.FirstOrDefault(marketTag.Contains) ?? "");
+        // A market reads thousands of these in one frame, so this stays with plain loops.
+        name = bare.Replace(weapon + Separator, "");
+        foreach (var suffix in WearSuffixes)
+            name = name.Replace(suffix, "");
+        condition = -1;
+        for (var index = 0; index < Wears.Length && condition < 0; index++)
+        {
+            if (marketTag.Contains(Wears[index], StringComparison.Ordinal))
+                condition = index;
+        }
+
         (lockTs, price) = ReadMetadata(metadata);
         stattrak = marketTag.Contains(StatTrakPrefix) || marketTag.Contains(MangledStatTrakPrefix);
         souvenir = marketTag.Contains(SouvenirPrefix);

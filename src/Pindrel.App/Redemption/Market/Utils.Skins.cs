@@ -27,8 +27,21 @@ public sealed partial class Utils
     /// <summary>A text as <see cref="CheckStringsMatch"/> compares it, for long lists that prepare it once.</summary>
     public static string ToSearchForm(string? text, bool toLower = true, bool trimNonAlphaNumericalChars = true)
     {
-        text = (toLower ? text?.ToLowerInvariant() : text) ?? "";
-        return trimNonAlphaNumericalChars ? string.Concat(text.Where(char.IsAsciiLetterOrDigit)) : text;
+        text ??= "";
+        if (!trimNonAlphaNumericalChars)
+            return toLower ? text.ToLowerInvariant() : text;
+
+        // A market fills its list with thousands of these in one frame, so this walks the text once.
+        var form = text.Length <= 256 ? stackalloc char[text.Length] : new char[text.Length];
+        var length = 0;
+        foreach (var character in text)
+        {
+            var kept = toLower ? char.ToLowerInvariant(character) : character;
+            if (char.IsAsciiLetterOrDigit(kept))
+                form[length++] = kept;
+        }
+
+        return new string(form[..length]);
     }
 
     private static Dictionary<int, string> Numbered(params string[] names) => names.Index().ToDictionary();
