@@ -31,10 +31,22 @@ public sealed partial class AppDriver
     public bool Shows(string text, Visual? within = null) =>
         Texts(within).Any(shown => shown.Contains(text) || shown.Contains(InLanguage(text)));
 
-    private string InLanguage(string text) => DemoPhrases.InLanguage(Options.Language, text);
+    /// <summary>A demo text, given in English with or without its markup, in the device's language.</summary>
+    public string InLanguage(string english) => DemoPhrases.InLanguage(Options.Language, english);
 
     /// <summary>Whether a tag's text is shown; of a text with placeholders, its longest fixed piece counts.</summary>
     public bool Shows(TTag tag, Visual? within = null) => Shows(FixedTextOf(tag), within);
+
+    /// <summary>
+    /// A tag's text in the app's language as it is shown, without its markup, with placeholders ("[1]", "{coins}")
+    /// filled by plain values: <c>Filled(TTag.CASE_PREMIUM_REWARD, ("[1]", 3))</c>.
+    /// </summary>
+    public static string Filled(TTag tag, params (string Placeholder, object Value)[] values) =>
+        Plain(
+            values.Aggregate(Markup.Strip(Translator.Translate(tag)), (text, fill) =>
+                text.Replace(fill.Placeholder, $"{fill.Value}")
+            )
+        );
 
     public bool IsShown<T>()
         where T : View => All<T>().Any();

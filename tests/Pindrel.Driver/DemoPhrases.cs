@@ -5,7 +5,7 @@ namespace Pindrel.Driver;
 
 /// <summary>
 /// The sandbox's translations of its demo texts, so that a scene written with the English text of a quiz category or
-/// a drawer entry also finds it in another language.
+/// a drawer entry also finds it in another language. A text with markup is also found by its words as shown.
 /// </summary>
 internal static class DemoPhrases
 {
@@ -31,6 +31,9 @@ internal static class DemoPhrases
             return new Dictionary<string, string>();
 
         using var reader = new StreamReader(assembly.GetManifestResourceStream(name)!);
-        return JsonConvert.DeserializeObject<Dictionary<string, string>>(reader.ReadToEnd())!;
+        var book = JsonConvert.DeserializeObject<Dictionary<string, string>>(reader.ReadToEnd())!;
+        foreach (var (english, text) in book.ToList())
+            book.TryAdd(Markup.Strip(english), Markup.Strip(text));
+        return book;
     }
 }

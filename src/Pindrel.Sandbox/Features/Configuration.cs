@@ -22,7 +22,7 @@ public sealed class Configuration
         get
         {
             var value =
-                m_Overrides.TryGetValue(key, out var overridden) ? overridden.DeepClone()
+                m_Overrides.TryGetValue(key, out var overridden) ? Phrasebook.Translate(overridden.DeepClone())
                 : m_Source.Computed.TryGetValue(key, out var handler)
                     ? Phrasebook.Translate(Nodes.ToJson(handler.Invoke(m_World)))
                 : m_Source.Files[m_World.Edition].TryGetValue(key, out var json) ? WireJson.Parse(json)

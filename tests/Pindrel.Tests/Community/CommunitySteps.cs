@@ -21,7 +21,7 @@ internal static class CommunitySteps
 
     public static void OpenReferral(this AppDriver app)
     {
-        app.OpenFromDrawer("Invite friends");
+        app.OpenFromDrawer("Invite friends,\nearn together");
         app.WaitFor<ReferralPopup>();
     }
 }

@@ -15,7 +15,7 @@ public sealed class CommunityTour
         app.BackTo(nameof(ReviewGroupsPopup));
 
         app.Type("m_SearchInput", "<b>zebra");
-        app.WaitForText("\"<b>zebra\"");
+        app.WaitForText(AppDriver.Filled(TTag.REVIEWS_SEARCH_NO_RESULTS, ("[1]", "<b>zebra")));
         app.Click("m_ClearSearchButton");
         app.Type("m_SearchInput", "GARDEN");
         app.Picture<ReviewGroupsPopup>("search");

@@ -42,7 +42,9 @@ public sealed partial class ReviewGroupCommentsPopup : PopupController
         m_Reviews.Text = $"{group.count}";
         m_DifficultyProgress.Setup(group.avgDifficulty / 10);
         m_Icon.SetURL(group.icon);
-        m_Provider.Text = string.Join(", ", providers).Replace("Adtogame", "Desktop").Replace("Adjoe", "Playtime");
+        m_Provider.Text = string.Join(", ", providers)
+            .Replace("Adtogame", Translator.Translate(TTag.DESKTOP))
+            .Replace("Adjoe", "Playtime");
         (m_NewCount.IsVisible, m_NewCount.Title) = (
             group.newCount > 0,
             group.DescribeNew(TTag.REVIEW_GROUP_DETAILS_NEW_COUNT)

@@ -14,7 +14,10 @@ public sealed class TaskSurveyTests
                 minPayoutUSD = 1.5,
                 rewardCaseID,
                 surveyURL = World.Url("/task-survey?uid={uid}&event={eventID}&offer={offer}&usd={payout}"),
-                infoText = new { english = "You earned {taskCoins} coins. Tell us how, for {reviewPostedCoins} more." },
+                infoText = new
+                {
+                    english = "You have just earned {taskCoins} coins. Tell us how it went and get <color=#FFC62B><b>{reviewPostedCoins}</b></color> <sprite=0> more.",
+                },
             },
         };
 

@@ -81,12 +81,12 @@ public sealed class OffersTour
         app.Skip(TimeSpan.FromHours(40));
         app.OpenFromDrawer("Help");
         app.Picture<TasksHelpPopup>();
-        app.ClickText("got no coins");
+        app.ClickText("I did a task but got no coins");
         app.Picture<TasksHelpPopup>("question");
         app.Click("m_No");
         app.Picture<TasksHelpPopup>("hint");
         app.Click("m_BackButton");
-        app.ClickText("got no coins");
+        app.ClickText("I did a task but got no coins");
         app.Click("m_Yes");
         app.Picture<TasksHelpPopup>("offers");
         app.Click(app.All<OfferListElement>().First());
@@ -108,7 +108,14 @@ public sealed class OffersTour
     [AvaloniaFact]
     public void SurveyAfterATask()
     {
-        using var app = AppDriver.StartSignedIn(new() { RemoteConfig = TaskSurveyTests.Surveying() });
+        // The survey asks in the device's language only.
+        var device = new DriverOptions();
+        using var app = AppDriver.StartSignedIn(
+            device with
+            {
+                RemoteConfig = TaskSurveyTests.Surveying($"{device.Language}"),
+            }
+        );
         app.Sandbox.Change(world => world.FindUser(app.Uid)!.CreditTask("Fyber", "Summit Legends", 1250));
         TaskClaimTests.PressClaim(app);
         app.Step(4);

@@ -36,4 +36,12 @@ public sealed class StartTaskTests
         app.Frame();
         Assert.Contains("/promoted/summit-legends", Assert.Single(app.OpenedLinks));
     }
+
+    [AvaloniaFact]
+    public void TheDesktopWallGoesByItsNameInTheUsersLanguage()
+    {
+        using var app = AppDriver.StartSignedIn(new() { Language = Language.German });
+        OpenProviders(app);
+        Assert.Equal("Computer öffnen", app.Texts(app.All<StartTaskButton>().First()).First());
+    }
 }

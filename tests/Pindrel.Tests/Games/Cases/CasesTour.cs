@@ -66,9 +66,9 @@ public sealed class CasesTour
     }
 
     [AvaloniaTheory]
-    [InlineData("weekRaffle", 4, "4 raffle tickets for")]
-    [InlineData("premium", 1, "3-day Premium")]
-    public void TicketsAndPremiumAreWon(string type, int amount, string text)
+    [InlineData("weekRaffle", 4)]
+    [InlineData("premium", 1)]
+    public void TicketsAndPremiumAreWon(string type, int amount)
     {
         using var app = Start(
             Case(
@@ -85,7 +85,17 @@ public sealed class CasesTour
         );
         app.OpenCase();
         app.Picture<CaseResult>(type);
-        Assert.True(app.Shows(text));
+        Assert.True(
+            app.Shows(
+                type == "premium"
+                    ? AppDriver.Filled(TTag.CASE_PREMIUM_REWARD, ("[1]", 3))
+                    : AppDriver.Filled(
+                        TTag.CASE_RAFFLE_REWARD,
+                        ("[1]", amount),
+                        ("[2]", RaffleTab.GetRaffleOfType("week")!.item.name!)
+                    )
+            )
+        );
         Assert.False(app.Shows(TTag.MULTIPLIER_VIDEO_TIP));
 
         app.Click(TTag.CONTINUE);

@@ -24,7 +24,9 @@ public sealed class RafflesTour
         app.BuySelectedTickets();
         Assert.Equal(24_970, app.Data.coins);
         Assert.Contains("3", app.Texts(app.Find("m_DailyRaffle")));
-        Assert.Single(app.Phone.Notifications.Scheduled, note => note.Title == "The draw is in 5 minutes");
+        Assert.Single(app.Phone.Notifications.Scheduled, note =>
+            note.Title == app.InLanguage("The draw is in 5 minutes")
+        );
 
         app.Sandbox.Set($"RaffleTickets{suffix}/{id}", new Dictionary<string, int> { [app.Uid] = 1_000_000 });
         app.Step(3);

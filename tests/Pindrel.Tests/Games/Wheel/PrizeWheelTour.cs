@@ -8,7 +8,7 @@ public sealed class PrizeWheelTour
         using var app = AppDriver.StartSignedIn();
         app.OpenFromDrawer("Prize wheel");
         app.Picture<PrizeWheel>();
-        Assert.True(app.Shows("Mystery prizes: 8%, all others: 92%"));
+        Assert.True(app.Shows(AppDriver.Filled(TTag.PRIZE_WHEEL_DISCLAIMER, ("{special}", 8), ("{others}", 92))));
 
         Rig(app, index: 4);
         app.Click("m_FreeButtonContent");

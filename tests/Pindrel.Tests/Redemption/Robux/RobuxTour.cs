@@ -27,7 +27,7 @@ public sealed class RobuxTour
         app.Sandbox.Faults.Delay("findRobuxGamepass", 3);
         app.Click("m_SearchButton");
         app.Picture<RobuxPayoutPopup>("searching");
-        app.WaitForText("We found no game pass");
+        app.WaitForText(TTag.ROBUX_PAYOUT_ERROR_NOT_FOUND);
         app.Picture<RobuxPayoutPopup>("not-found");
 
         app.Click("m_FallbackErrorButton");

@@ -53,7 +53,11 @@ public sealed class RewardsTour
             }
         );
         app.Picture<RetentionBonusInfoPopup>();
-        Assert.True(app.Shows($"Welcome back, {Utils.GetUserDisplayName()}!"));
+        Assert.True(
+            app.Shows(
+                AppDriver.Filled(TTag.RETENTION_BONUS_POPUP_V2_WELCOME, ("{displayName}", Utils.GetUserDisplayName()))
+            )
+        );
         Assert.NotEqual(Translator.Translate(TTag.GUEST), Utils.GetUserDisplayName());
         app.Click(TTag.RETENTION_BONUS_POPUP_V2_BUTTON_CTA);
         app.WaitUntilGone<RetentionBonusInfoPopup>();
