@@ -1,3 +1,6 @@
+using Avalonia.Input;
+using Avalonia.Interactivity;
+
 namespace Pindrel.App.Community;
 
 // The name, picture and e-mail address at the top.
@@ -53,6 +56,30 @@ public sealed partial class OptionsPopup
         m_NameInputText.IsReadOnly = !canEdit;
         m_NameInputText.MaxLength = NickEditMaxLength;
         m_NameInputIcon.Foreground = m_NameInputText.IsFocused ? Palette.AccentText : Palette.Text;
+    }
+
+    /// <summary>A tap that starts editing the name, often on the pencil beside it, puts the caret after the name.</summary>
+    private void PutCaretAfterNameOnFirstTap()
+    {
+        var wasFocused = false;
+        m_NameInputText.AddHandler(
+            PointerPressedEvent,
+            (_, _) => wasFocused = m_NameInputText.IsFocused,
+            RoutingStrategies.Tunnel
+        );
+        m_NameInputText.AddHandler(
+            PointerReleasedEvent,
+            (_, _) =>
+            {
+                if (!wasFocused && m_NameInputText.IsFocused)
+                    m_NameInputText.SelectionStart =
+                        m_NameInputText.SelectionEnd =
+                        m_NameInputText.CaretIndex =
+                            m_NameInputText.Text?.Length ?? 0;
+            },
+            RoutingStrategies.Bubble,
+            handledEventsToo: true
+        );
     }
 
     private void ShowMyEmail()

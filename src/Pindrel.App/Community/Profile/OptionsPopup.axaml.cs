@@ -11,6 +11,7 @@ public sealed partial class OptionsPopup : PopupController
     {
         InitializeComponent();
         m_NameInputText.OnEndEdit(OnNameInputEndEdit);
+        PutCaretAfterNameOnFirstTap();
         m_TradeUrlInput.OnEndEdit(OnTradeUrlEndEdit);
         m_RobloxNicknameInput.OnEndEdit(OnRobloxNicknameEndEdit);
         m_EmailButton.Click += (_, _) => ShowMyEmail();

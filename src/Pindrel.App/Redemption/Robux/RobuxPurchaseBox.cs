@@ -18,7 +18,10 @@ internal static class RobuxPurchaseBox
 
         InfoPopup.Show(
             Translator.Translate(TTag.MARKET_PURCHASE_CONFIRM_TITLE),
-            Translator.Translate(body).Replace("[1]", $"<br>{price}").Replace("[2]", $"<br>{goods}<br>"),
+            Translator
+                .Translate(body)
+                .Replace("[1]", $"<br>{Utils.GetFormattedCoinAmount(price)}")
+                .Replace("[2]", $"<br>{goods}<br>"),
             button1Text: Translator.Translate(TTag.MARKET_PURCHASE_CONFIRM_ACCEPT),
             button1Callback: accepted,
             button2Text: Translator.Translate(TTag.CANCEL),

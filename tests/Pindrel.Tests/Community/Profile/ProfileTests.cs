@@ -126,6 +126,18 @@ public sealed class ProfileTests
     }
 
     [AvaloniaFact]
+    public void ATapOnThePencilAddsToTheEndOfTheName()
+    {
+        using var app = AppDriver.StartSignedIn(new() { Edition = AppVariant.Games });
+        app.OpenProfile();
+        var name = (TextBox)app.Find("m_NameInputText");
+        app.WaitUntil(() => name.Text == "Alex Rivera");
+        app.ClickAt(app.Stage.BoundsOf(app.Find("m_NameInputIcon")).Center);
+        app.Type(" Jr");
+        Assert.Equal("Alex Rivera Jr", name.Text);
+    }
+
+    [AvaloniaFact]
     public void ALongListKeepsFewTilesNewestFirstAndWithoutOtherEditions()
     {
         using var app = AppDriver.StartSignedIn();
