@@ -78,6 +78,29 @@ public sealed partial class Walker
         Pass(0.2);
         Behave();
         Pass(10);
+        for (var attempt = 1; ; attempt++)
+        {
+            ComeToRest();
+            Do("home", () => TabSwitch.StaticOpen(nameof(HomeTab)));
+            if (TabSwitch.GetOpenedName() == nameof(HomeTab))
+                break;
+
+            // A question's time may run out just then, and its answer holds the tabs for a moment; the user taps again.
+            if (attempt == 3 || !TabSwitch.IsLocked)
+                throw Broken("The home tab did not open.");
+        }
+
+        // The coins of a reward that arrives just now are still in the air.
+        for (var waited = 0; Coins.AmountText != Utils.GetFormattedCoinAmount(m_App.Sandbox.Coins); waited++)
+        {
+            if (waited == 20)
+                throw Broken($"The balance shows {Coins.AmountText}, but it is {m_App.Sandbox.Coins}.");
+            Pass(1);
+        }
+    }
+
+    private void ComeToRest()
+    {
         for (var (round, calm) = (0, 0); calm < CalmRounds; round++)
         {
             if (round == RecoveryRounds)
@@ -89,18 +112,6 @@ public sealed partial class Walker
             Pass(0.6);
             m_App.Phone.Return();
             CheckStep();
-        }
-
-        Do("home", () => TabSwitch.StaticOpen(nameof(HomeTab)));
-        if (TabSwitch.GetOpenedName() != nameof(HomeTab))
-            throw Broken("The home tab did not open.");
-
-        // The coins of a reward that arrives just now are still in the air.
-        for (var waited = 0; Coins.AmountText != Utils.GetFormattedCoinAmount(m_App.Sandbox.Coins); waited++)
-        {
-            if (waited == 20)
-                throw Broken($"The balance shows {Coins.AmountText}, but it is {m_App.Sandbox.Coins}.");
-            Pass(1);
         }
     }
 
