@@ -58,10 +58,23 @@ public sealed partial class Walker
         if (m_Trail.LastOrDefault() == "skip")
             return;
 
-        var before = Wealth();
+        var (before, consumed) = (Wealth(), ReferralConsumed());
         m_App.Sandbox.Call(function, arguments);
-        if (Wealth() != before)
-            throw Broken($"{function} paid twice.");
+        if (Wealth() == before)
+            return;
+
+        // A referral claim takes the amount that the screen showed from what friends have earned. When they have earned
+        // more since, asking again takes a further share of that, and never more than they earned.
+        if (
+            function == "referralRewardClaim"
+            && ReferralConsumed() > consumed
+            && ReferralConsumed() <= m_App.Sandbox.GetData<int>("referralInfo/coins")
+        )
+            return;
+
+        throw Broken($"{function} paid twice.");
+
+        int ReferralConsumed() => m_App.Sandbox.GetData<int>("referralInfo/consumedCoins");
 
         (int, int?, int?) Wealth() =>
             (
