@@ -58,10 +58,23 @@ public sealed partial class Walker
         if (m_Trail.LastOrDefault() == "skip")
             return;
 
-        var before = Wealth();
+        var (before, consumed) = (Wealth(), ReferralConsumed());
         m_App.Sandbox.Call(function, arguments);
-        if (Wealth() != before)
-            throw Broken($"{function} paid twice.");
+        if (Wealth() == before)
+            return;
+
+        // A referral claim takes the amount that the screen showed from what friends have earned. When they have earned
+        // more since, asking again takes a further share of that, and never more than they earned.
+        if (
+            function == "referralRewardClaim"
+            && ReferralConsumed() > consumed
+            && ReferralConsumed() <= m_App.Sandbox.GetData<int>("referralInfo/coins")
+        )
+            return;
+
+        throw Broken($"{function} paid twice.");
+
+        int ReferralConsumed() => m_App.Sandbox.GetData<int>("referralInfo/consumedCoins");
 
         (int, int?, int?) Wealth() =>
             (
@@ -78,6 +91,29 @@ public sealed partial class Walker
         Pass(0.2);
         Behave();
         Pass(10);
+        for (var attempt = 1; ; attempt++)
+        {
+            ComeToRest();
+            Do("home", () => TabSwitch.StaticOpen(nameof(HomeTab)));
+            if (TabSwitch.GetOpenedName() == nameof(HomeTab))
+                break;
+
+            // A question's time may run out just then, and its answer holds the tabs for a moment; the user taps again.
+            if (attempt == 3 || !TabSwitch.IsLocked)
+                throw Broken("The home tab did not open.");
+        }
+
+        // The coins of a reward that arrives just now are still in the air.
+        for (var waited = 0; Coins.AmountText != Utils.GetFormattedCoinAmount(m_App.Sandbox.Coins); waited++)
+        {
+            if (waited == 20)
+                throw Broken($"The balance shows {Coins.AmountText}, but it is {m_App.Sandbox.Coins}.");
+            Pass(1);
+        }
+    }
+
+    private void ComeToRest()
+    {
         for (var (round, calm) = (0, 0); calm < CalmRounds; round++)
         {
             if (round == RecoveryRounds)
@@ -89,18 +125,6 @@ public sealed partial class Walker
             Pass(0.6);
             m_App.Phone.Return();
             CheckStep();
-        }
-
-        Do("home", () => TabSwitch.StaticOpen(nameof(HomeTab)));
-        if (TabSwitch.GetOpenedName() != nameof(HomeTab))
-            throw Broken("The home tab did not open.");
-
-        // The coins of a reward that arrives just now are still in the air.
-        for (var waited = 0; Coins.AmountText != Utils.GetFormattedCoinAmount(m_App.Sandbox.Coins); waited++)
-        {
-            if (waited == 20)
-                throw Broken($"The balance shows {Coins.AmountText}, but it is {m_App.Sandbox.Coins}.");
-            Pass(1);
         }
     }
 

@@ -76,12 +76,15 @@ public sealed partial class MarketPurchasePopup
 
         var order = new MarketOrder(m_LatestItemHash, item);
         if (iapConfig is { } pack)
-            ExplainTopUp(item.price, pack, () => Buy(pack, product => ProcessPurchase(order.PaidWith(pack, product))));
+            ExplainTopUp(item.price, pack, () => Buy(pack, product => ProcessPaid(order.PaidWith(pack, product))));
         else if (SessionManager.Data?.coins >= item.price)
             SellPurchaseConfirmPopup.Show(item, null, item.price, () => ProcessPurchase(order), isPurchase: true);
         else
             InfoToast.Show(TTag.NOT_ENOUGH_COINS);
     }
+
+    /// <summary>The store's sheet outlasts a reload of the app, so the payment goes to the popup that is there now.</summary>
+    private static void ProcessPaid(MarketOrder order) => instance?.ProcessPurchase(order);
 
     private void ProcessPurchase(MarketOrder order)
     {

@@ -105,6 +105,25 @@ public sealed class MarketPurchaseTests
     }
 
     [AvaloniaFact]
+    public void APackPaidAfterAReloadIsDeliveredAndFreesTheScreen()
+    {
+        using var app = StartWithCoins(7000);
+        app.OpenFirstSkin(10_000);
+        app.Click("m_PurchaseIAPButton");
+        app.Click(TTag.CONTINUE);
+        app.WaitFor<PhoneSheet>();
+        SessionManager.ReloadApp(withLogout: false);
+        app.WaitUntilGone<MarketPurchasePopup>();
+        app.WaitUntilReady();
+
+        app.AnswerSheet("Pay $4.99");
+        app.WaitUntil(() => PopupSwitch.GetOpenedName() == nameof(OptionsPopup));
+
+        Assert.Equal((2000, 1), (app.Data.coins, app.Data.payouts!.Count));
+        app.WaitUntil(() => !UIBlocker.IsVisible() && !InfiniteLoading.IsVisible());
+    }
+
+    [AvaloniaFact]
     public void ADeclinedTopUpSendsNothingAndOneForASoldSkinStaysAsCoins()
     {
         using var app = StartWithCoins(7000);
