@@ -25,7 +25,8 @@ public sealed class SimulatedSupportChat(PhoneMemory memory) : ISupportChat
 
     public void Login(string token, Action<bool> done)
     {
-        m_Conversation = m_IsInitialized && UserOf(token) is { } user ? new SupportConversation(memory, user) : null;
+        m_Conversation =
+            m_IsInitialized && UserOf(token) is { } user ? new SupportConversation(memory, user, m_Language) : null;
         Answer(nameof(Login), done, m_Conversation is not null);
     }
 
