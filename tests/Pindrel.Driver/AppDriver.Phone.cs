@@ -27,12 +27,14 @@ public sealed partial class AppDriver
         Frame();
     }
 
-    /// <summary>Waits for a simulated sheet and presses its button or row with that text.</summary>
+    /// <summary>Waits for a simulated sheet and presses its button or row with that text, in English or translated.</summary>
     public void AnswerSheet(string choice)
     {
         var sheet = WaitFor<PhoneSheet>(shown => shown == Phone.Layer.Top);
         Step(0.25);
-        var label = All<Button>(sheet).SelectMany(All<TextBlock>).FirstOrDefault(text => TextOf(text) == choice);
+        var label = All<Button>(sheet)
+            .SelectMany(All<TextBlock>)
+            .FirstOrDefault(text => TextOf(text) == choice || TextOf(text) == InLanguage(choice));
         Click(label ?? throw Failure($"The sheet offers no \"{choice}\"."));
         Frame();
     }

@@ -94,7 +94,9 @@ public sealed class CommunityTour
         app.Picture("SupportHelpCentre");
         app.AnswerSheet("Chat with us");
         app.Enter("m_Draft", "I finished level 20, but the coins haven't arrived.");
-        app.WaitForText("we have your message");
+        app.WaitForText(
+            "Thanks, we have your message. You can close this chat: a badge on your profile will show our answer."
+        );
         app.Picture("SupportChat");
     }
 }

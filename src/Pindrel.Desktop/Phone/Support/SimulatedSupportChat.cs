@@ -1,6 +1,7 @@
 using System.Buffers.Text;
 using System.Text;
 using Material.Icons;
+using Pindrel.Sandbox;
 
 namespace Pindrel.Desktop;
 
@@ -9,18 +10,23 @@ public sealed class SimulatedSupportChat(PhoneMemory memory) : ISupportChat
 {
     private bool m_IsLogging;
     private bool m_IsInitialized;
+    private Language m_Language;
     private SupportConversation? m_Conversation;
 
     public IReadOnlyDictionary<string, string> Fields { get; private set; } = new Dictionary<string, string>();
 
     public void EnableLogging() => m_IsLogging = true;
 
-    public void Initialize(string channelKey, Language language, Action<bool> done) =>
+    public void Initialize(string channelKey, Language language, Action<bool> done)
+    {
+        m_Language = language;
         Answer($"Initialize in {language}", done, m_IsInitialized = channelKey.Length > 0);
+    }
 
     public void Login(string token, Action<bool> done)
     {
-        m_Conversation = m_IsInitialized && UserOf(token) is { } user ? new SupportConversation(memory, user) : null;
+        m_Conversation =
+            m_IsInitialized && UserOf(token) is { } user ? new SupportConversation(memory, user, m_Language) : null;
         Answer(nameof(Login), done, m_Conversation is not null);
     }
 
@@ -47,27 +53,30 @@ public sealed class SimulatedSupportChat(PhoneMemory memory) : ISupportChat
                 ?.GetValueOrDefault("external_id")
             : null;
 
-    private static PhoneSheet Messaging(SupportConversation conversation) =>
-        new(MaterialIconKind.Lifebuoy, "Pindrel Support", "Nobody reads this chat, but it always answers.")
+    // The widget speaks the language that it was started in, as a real one does.
+    private string Say(string english) => Phrasebook.In(m_Language, english);
+
+    private PhoneSheet Messaging(SupportConversation conversation) =>
+        new(MaterialIconKind.Lifebuoy, Say("Pindrel Support"), Say("Nobody reads this chat, but it always answers."))
         {
             IsTall = true,
             Body = new SupportChatView(conversation),
         };
 
-    private static PhoneSheet HelpCenter(SupportConversation conversation)
+    private PhoneSheet HelpCenter(SupportConversation conversation)
     {
-        return new PhoneSheet(MaterialIconKind.Lifebuoy, "Help centre", "How can we help?")
-            .WithRow(MaterialIconKind.HandCoinOutline, "Missing coins", "When a task has not paid", () =>
+        return new PhoneSheet(MaterialIconKind.Lifebuoy, Say("Help centre"), Say("How can we help?"))
+            .WithRow(MaterialIconKind.HandCoinOutline, Say("Missing coins"), Say("When a task has not paid"), () =>
                 Read("Missing coins", "Most tasks pay within minutes, some take a day. Only a first install counts.")
             )
-            .WithRow(MaterialIconKind.TrayArrowUp, "Payouts", "Getting your reward", () =>
+            .WithRow(MaterialIconKind.TrayArrowUp, Say("Payouts"), Say("Getting your reward"), () =>
                 Read("Payouts", "Your rewards wait in your profile. Tap one to withdraw it before it expires.")
             )
-            .WithButton("Chat with us", () => Messaging(conversation).Show(), "primary");
+            .WithButton(Say("Chat with us"), () => Messaging(conversation).Show(), "primary");
 
         void Read(string title, string text) =>
-            new PhoneSheet(MaterialIconKind.BookOpenOutline, title, text)
-                .WithButton("Back to the help centre", () => HelpCenter(conversation).Show())
+            new PhoneSheet(MaterialIconKind.BookOpenOutline, Say(title), Say(text))
+                .WithButton(Say("Back to the help centre"), () => HelpCenter(conversation).Show())
                 .Show();
     }
 

@@ -11,6 +11,7 @@ public sealed partial class SupportChatView : View
     {
         InitializeComponent();
         m_Conversation = conversation;
+        m_Draft.PlaceholderText = conversation.Say(m_Draft.PlaceholderText ?? "");
         m_Send.Click += (_, _) => Send();
         m_Draft.OnSubmit(Send);
     }

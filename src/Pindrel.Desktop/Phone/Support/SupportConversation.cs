@@ -1,3 +1,5 @@
+using Pindrel.Sandbox;
+
 namespace Pindrel.Desktop;
 
 public sealed record SupportMessage(string Text, bool IsOwn, DateTime SentAt);
@@ -16,11 +18,13 @@ public sealed class SupportConversation
     private readonly PhoneMemory m_Memory;
     private readonly string m_Key;
     private readonly List<SupportMessage> m_Messages;
+    private readonly Language m_Language;
 
-    public SupportConversation(PhoneMemory memory, string userId)
+    /// <param name="language">What the desk writes in; the messages keep the language they were written in.</param>
+    public SupportConversation(PhoneMemory memory, string userId, Language language = Language.English)
     {
-        (m_Memory, m_Key) = (memory, $"supportChat/{userId}");
-        m_Messages = memory.Get<List<SupportMessage>>(m_Key, [new(Greeting, false, DateTime.UnixEpoch)]);
+        (m_Memory, m_Key, m_Language) = (memory, $"supportChat/{userId}", language);
+        m_Messages = memory.Get<List<SupportMessage>>(m_Key, [new(Say(Greeting), false, DateTime.UnixEpoch)]);
     }
 
     public int ArrivedCount
@@ -48,8 +52,14 @@ public sealed class SupportConversation
         var isAnswerComing = arrived < m_Messages.Count;
         m_Messages.Insert(arrived, new(text, true, now));
         if (!isAnswerComing)
-            m_Messages.AddRange([new(Receipt, false, now + ReceiptDelay), new(Answer, false, now + AnswerDelay)]);
+            m_Messages.AddRange([
+                new(Say(Receipt), false, now + ReceiptDelay),
+                new(Say(Answer), false, now + AnswerDelay),
+            ]);
 
         m_Memory.Set(m_Key, m_Messages);
     }
+
+    /// <summary>A text of the desk in its language.</summary>
+    public string Say(string english) => Phrasebook.In(m_Language, english);
 }

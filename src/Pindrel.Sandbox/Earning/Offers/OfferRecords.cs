@@ -22,6 +22,9 @@ internal static class OfferRecords
         var run = new OfferRun(offer, user);
         var platform = call.Args.Text("platform", "") == "ios" ? "ios" : "android";
         var coinsBase = offer.BonusPercent > 0 ? offer.Steps.Sum(step => step.Coins) : 0;
+        // The app shows these texts as they come, so they come in the language that the request names.
+        var language = call.Args.Text("lang", "");
+        string Say(string english) => Phrasebook.In(language, english);
         return new
         {
             id = offer.Id,
@@ -33,11 +36,18 @@ internal static class OfferRecords
             {
                 title = offer.Name,
                 icon = offer.IconUrl,
-                cta = offer.Pitch,
+                cta = Say(offer.Pitch),
                 coins = offer.Coins,
                 coinsBase,
                 inProgress = run.ClickTs > 0 && run.Next is not null,
-                label = offer.Label is { } label ? new { text = label.Text, bgColor = label.Color } : null,
+                label = offer.Label is { } label
+                    ? new
+                    {
+                        text = label.Text,
+                        bgColor = label.Color,
+                        translatedText = Phrasebook.Everywhere(label.Text),
+                    }
+                    : null,
             },
             popup = new
             {
@@ -47,10 +57,10 @@ internal static class OfferRecords
                 installTs = run.InstallTs,
                 inProgress = run.InstallTs > 0,
                 creatives = CreativesOf(offer),
-                tags = TagsOf(offer),
-                rewards = new[] { RewardsOf(offer, run) },
-                details = DetailsOf(offer),
-                bonus = BonusOf(offer, user.World.Now),
+                tags = TagsOf(offer, Say),
+                rewards = new[] { RewardsOf(offer, run, Say) },
+                details = DetailsOf(offer, Say),
+                bonus = BonusOf(offer, user.World.Now, Say),
                 coins = offer.Coins,
                 coinsBase,
             },
@@ -67,56 +77,68 @@ internal static class OfferRecords
         yield return new { type = "icon", url = offer.IconUrl };
     }
 
-    private static object[] TagsOf(Offer offer) =>
+    private static object[] TagsOf(Offer offer, Func<string, string> say) =>
         [
             new
             {
                 icon = Glyph(offer.Type == "game" ? "pad" : "phone"),
-                text = offer.Genre,
+                text = say(offer.Genre),
                 isGenre = true,
             },
-            new { icon = Glyph("flag"), text = $"{offer.Steps.Length} steps" },
-            new { icon = Glyph("star"), text = "New users" },
+            new { icon = Glyph("flag"), text = say("{count} steps").Replace("{count}", $"{offer.Steps.Length}") },
+            new { icon = Glyph("star"), text = say("New users") },
         ];
 
-    private static object RewardsOf(Offer offer, OfferRun run) =>
+    private static object RewardsOf(Offer offer, OfferRun run, Func<string, string> say) =>
         new
         {
-            title = "Steps",
+            title = say("Steps"),
             icon = Glyph("flag"),
             accentColor = "#35D08B",
-            tooltip = "Each step pays by itself, so you keep what you earn even if you stop early.",
-            disclaimer = run.ClickTs > 0 ? new { icon = Glyph("clock"), text = "You started on {clickTs}." } : null,
+            tooltip = say("Each step pays by itself, so you keep what you earn even if you stop early."),
+            disclaimer = run.ClickTs > 0
+                ? new { icon = Glyph("clock"), text = say("You started on {clickTs}.") }
+                : null,
             steps = offer.Steps.Select(step => new
             {
-                name = step.Name,
+                name = say(step.Name),
                 progress = run.IsDone(step) ? 1 : 0,
                 accentColor = step == run.Next ? "#35D08B" : null,
                 coins = offer.CoinsOf(step),
                 coinsBase = offer.BonusPercent > 0 ? step.Coins : 0,
                 deadlineTs = run.DeadlineOf(step),
                 featuredInPopup = step.Featured,
-                disclaimer = step.Note is null ? null : new { icon = Glyph("clock"), text = step.Note },
+                disclaimer = step.Note is null ? null : new { icon = Glyph("clock"), text = say(step.Note) },
             }),
         };
 
-    private static object[] DetailsOf(Offer offer) =>
+    private static object[] DetailsOf(Offer offer, Func<string, string> say) =>
         [
-            Section("About", "list", "#A78BFA", new { textBox = offer.About }, new { reviewsGroup = offer.Id }),
             Section(
-                "Good to know",
+                say("About"),
+                "list",
+                "#A78BFA",
+                new { textBox = say(offer.About) },
+                new { reviewsGroup = offer.Id }
+            ),
+            Section(
+                say("Good to know"),
                 "shield",
                 "#35D08B",
                 new
                 {
                     disclaimers = new[]
                     {
-                        new { icon = Glyph("phone"), text = $"Only a first install of {offer.Name} counts." },
-                        new { icon = Glyph("shield"), text = "Steps done through a VPN are not paid." },
+                        new
+                        {
+                            icon = Glyph("phone"),
+                            text = say("Only a first install of {name} counts.").Replace("{name}", offer.Name),
+                        },
+                        new { icon = Glyph("shield"), text = say("Steps done through a VPN are not paid.") },
                     },
                 }
             ),
-            Section("Need a hand?", "chat", "#FFC62B", new { supportTile = true }),
+            Section(say("Need a hand?"), "chat", "#FFC62B", new { supportTile = true }),
         ];
 
     private static object Section(string title, string glyph, string accentColor, params object[] components) =>
@@ -129,8 +151,12 @@ internal static class OfferRecords
         };
 
     // A promotion is always about to end, and always renewed.
-    private static object? BonusOf(Offer offer, int now) =>
+    private static object? BonusOf(Offer offer, int now, Func<string, string> say) =>
         offer.BonusPercent > 0
-            ? new { text = $"+{offer.BonusPercent}% coins on every step", deadlineTs = (now / Day + 2) * Day }
+            ? new
+            {
+                text = say("+{percent}% coins on every step").Replace("{percent}", $"{offer.BonusPercent}"),
+                deadlineTs = (now / Day + 2) * Day,
+            }
             : null;
 }

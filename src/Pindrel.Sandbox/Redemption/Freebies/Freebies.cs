@@ -126,7 +126,7 @@ internal static class Freebies
             filterTags = category.Folder is null ? null : new[] { category.Folder },
         };
 
-    private static object? Text(string? english) => english is null ? null : new { english };
+    private static object? Text(string? english) => english is null ? null : Phrasebook.Everywhere(english);
 
     private sealed record Category(
         string Name,

@@ -33,6 +33,30 @@ public sealed class PromotedOffersTests
     }
 
     [AvaloniaFact]
+    public void TheListComesInTheLanguageThatTheRequestNames()
+    {
+        using var app = AppDriver.StartSignedIn(new() { Language = Language.German });
+        app.OpenTab<TasksTab>();
+        app.Settle();
+        Assert.Equal("German", app.Sandbox.CallsTo(Function).Single().Arguments["lang"]?.ToString());
+
+        var offers = PromotedOffers.GetAllOffers()!;
+        var summit = offers.Single(offer => offer.id == "summit-legends");
+        Assert.Equal(
+            ("Erreiche Level 20", "TOP-AUFGABE", "Installiere und öffne das Spiel"),
+            (summit.tile!.cta, summit.tile.label!.GetText(), summit.popup!.rewards[0].steps[0].name)
+        );
+        Assert.Equal(["Abenteuer", "6 Schritte", "Neue Nutzer"], summit.popup.tags.Select(tag => tag.text));
+        Assert.Equal(["Info", "Gut zu wissen", "Brauchst du Hilfe?"], summit.popup.details.Select(d => d.title));
+        Assert.Equal(
+            "Nur die erste Installation von Summit Legends zählt.",
+            summit.popup.details[1].components[0].disclaimers[0].text
+        );
+        var garden = offers.Single(offer => offer.id == "gem-garden");
+        Assert.Equal("+50% Münzen auf jeden Schritt", garden.popup!.bonus!.text);
+    }
+
+    [AvaloniaFact]
     public void CallersShareAFailedFetchAndAnAnswerFromBeforeAResetIsDropped()
     {
         using var app = AppDriver.StartSignedIn();

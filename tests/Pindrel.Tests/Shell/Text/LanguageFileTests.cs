@@ -84,6 +84,36 @@ public sealed partial class LanguageFileTests
         }
     }
 
+    [Fact]
+    public void APhrasebookFillsEachFormOfADemoTextAndAnswersInARequestsLanguage()
+    {
+        var settings = Newtonsoft.Json.Linq.JToken.Parse(
+            """
+            {
+              "label": { "english": "HOT", "german": "kept" },
+              "names": [{ "lang": "English", "translation": "NEW" }],
+              "Translations": { "English": { "Badge": "EASY", "Unknown": "not in any book" } }
+            }
+            """
+        )!;
+        Phrasebook.Translate(settings);
+
+        Assert.Equal(
+            ("kept", "人気"),
+            ((string?)settings["label"]!["german"], (string?)settings["label"]!["japanese"])
+        );
+        Assert.Equal(8, settings["names"]!.Count());
+        Assert.Contains(settings["names"]!, name =>
+            (string?)name["lang"] == "Polish" && (string?)name["translation"] == "NOWOŚĆ"
+        );
+        Assert.Equal("EINFACH", (string?)settings["Translations"]!["German"]!["Badge"]);
+        Assert.Null(settings["Translations"]!["German"]!["Unknown"]);
+        Assert.Equal(
+            ["Schritte", "Steps", "Steps", "Steps"],
+            new[] { "German", "English", "Klingon", "3" }.Select(language => Phrasebook.In(language, "Steps"))
+        );
+    }
+
     private static List<(string Tag, string Text)> Lines(Language language)
     {
         return
