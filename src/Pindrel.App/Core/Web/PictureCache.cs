@@ -2,38 +2,22 @@ namespace Pindrel.App.Core;
 
 /// <summary>
 /// Decoded pictures by address, each at the largest size asked for (0 being its own), and the callers who wait for
-/// one, so that many tiles with the same picture cost one download and one decoding. A picture is held only while
-/// something shows or keeps it, so hidden screens cost no picture memory; the disk copy brings it back.
+/// one, so that many tiles with the same picture cost one download and one decoding.
 /// </summary>
 internal sealed class PictureCache<T>
     where T : class
 {
-    private readonly Dictionary<string, (WeakReference<T> Picture, int MaxSize)> m_Pictures = [];
+    private readonly Dictionary<string, (T Picture, int MaxSize)> m_Pictures = [];
     private readonly Dictionary<(string Url, int MaxSize), List<Action<T?, long>>> m_Waiting = [];
 
-    public T? Find(string url, int maxSize)
-    {
-        if (!m_Pictures.TryGetValue(url, out var kept))
-            return null;
-
-        if (!kept.Picture.TryGetTarget(out var picture))
-        {
-            m_Pictures.Remove(url);
-            return null;
-        }
-
-        return kept.MaxSize <= 0 || (maxSize > 0 && maxSize <= kept.MaxSize) ? picture : null;
-    }
+    public T? Find(string url, int maxSize) =>
+        m_Pictures.TryGetValue(url, out var kept) && (kept.MaxSize <= 0 || (maxSize > 0 && maxSize <= kept.MaxSize))
+            ? kept.Picture
+            : null;
 
     /// <summary>Stores a picture unless a large enough one has come meanwhile, and gives the one that is kept.</summary>
-    public T Keep(string url, int maxSize, T picture)
-    {
-        if (Find(url, maxSize) is { } known)
-            return known;
-
-        m_Pictures[url] = (new(picture), maxSize);
-        return picture;
-    }
+    public T Keep(string url, int maxSize, T picture) =>
+        Find(url, maxSize) ?? (m_Pictures[url] = (picture, maxSize)).Item1;
 
     public void Remove(string url) => m_Pictures.Remove(url);
 
