@@ -3,10 +3,12 @@ namespace Pindrel.Desktop;
 /// <summary>The composition root: one run of the app in its window, with everything it needs from outside.</summary>
 public sealed partial class AppHost : IDisposable
 {
-    private static readonly ScreenCatalog Screens = new([
-        .. typeof(Bootstrap).Assembly.GetTypes(),
-        .. typeof(AppHost).Assembly.GetTypes(),
-    ]);
+    // Finding the screens reads every type, so a start has other cores do it while the display opens.
+    private static readonly Lazy<Task<ScreenCatalog>> Screens = new(() =>
+        Task.Run(() =>
+            new ScreenCatalog([.. typeof(Bootstrap).Assembly.GetTypes(), .. typeof(AppHost).Assembly.GetTypes()])
+        )
+    );
 
     private readonly LaunchOptions m_Options;
     private readonly HostServices m_Services;
@@ -19,7 +21,7 @@ public sealed partial class AppHost : IDisposable
         (m_Options, m_Services) = (options, services);
         var runtimeOptions = new RuntimeOptions(services.Time, services.Log)
         {
-            Screens = Screens,
+            Screens = Screens.Value.Result,
             ReportCrash = exception => Runtime.Find<ICrashReporter>()?.Report(exception),
             RandomSeed = services.Seed,
             InlineBackgroundWork = services.Seed is not null,
@@ -37,6 +39,8 @@ public sealed partial class AppHost : IDisposable
     public Runtime Runtime { get; }
 
     public PhoneWindow Window { get; }
+
+    public static void FindScreensAhead() => _ = Screens.Value;
 
     public static AppBuilder ConfigureToolkit() =>
         AppBuilder

@@ -22,6 +22,7 @@ internal static class WarmUp
         ProfileOptimization.SetProfileRoot(dataDir);
         ProfileOptimization.StartProfile("start.profile");
 
+        AppHost.FindScreensAhead();
         Task.Run(() =>
         {
             using var svg = new SKSvg();

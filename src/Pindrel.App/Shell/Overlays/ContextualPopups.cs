@@ -1,3 +1,5 @@
+using Avalonia.LogicalTree;
+
 namespace Pindrel.App.Shell;
 
 /// <summary>The host of every <see cref="Overlay"/>. It outlives scene changes.</summary>
@@ -15,14 +17,13 @@ public sealed class ContextualPopups : ScreenLayer, ISingleton
 
     private static ContextualPopups? instance => Runtime.Find<ContextualPopups>();
 
-    /// <summary>The exit buttons of all overlays, from the bottom to the top.</summary>
-    private List<Button> ExitButtons =>
+    /// <summary>The exit buttons of all overlays, from the bottom to the top, each with the overlay that holds it.</summary>
+    private List<(Overlay? Overlay, Button Exit)> ExitButtons =>
         field ??= [
             .. this.SelfAndDescendants()
                 .OfType<Button>()
-                .Where(button =>
-                    button.Name == Dialog.CloseButtonName || button.Parent?.Name == Dialog.CloseButtonName
-                ),
+                .Where(button => button.Name == Dialog.CloseButtonName || button.Parent?.Name == Dialog.CloseButtonName)
+                .Select(button => (button.FindLogicalAncestorOfType<Overlay>(), button)),
         ];
 
     /// <summary>Whether an overlay with an exit button is up, or still fading out.</summary>
@@ -36,8 +37,11 @@ public sealed class ContextualPopups : ScreenLayer, ISingleton
         return exit is not null;
     }
 
-    public static void CloseAll() =>
-        instance?.ExitButtons.FindAll(Hierarchy.IsActiveInHierarchy).ForEach(Hierarchy.InvokeClick);
+    public static void CloseAll() => instance?.ExitButtons.FindAll(IsShown).ForEach(entry => entry.Exit.InvokeClick());
 
-    private static Button? TopExitButton() => instance?.ExitButtons.FindLast(Hierarchy.IsActiveInHierarchy);
+    private static Button? TopExitButton() => instance?.ExitButtons.FindLast(IsShown).Exit;
+
+    // Tiles ask this every frame, and nearly every overlay is hidden: its own flag answers before a walk up the tree.
+    private static bool IsShown((Overlay? Overlay, Button Exit) entry) =>
+        entry.Overlay is not { IsVisible: false } && entry.Exit.IsActiveInHierarchy();
 }
