@@ -83,9 +83,10 @@ internal sealed class EventStream(Connection connection, ITransport transport, F
             if (error is null || stream != Id || session != connection.Session)
                 return;
 
+            // A refused listener stays on the list, so that the next stream or user asks for its node again.
             if (error.Code is BackendError.Unreachable or BackendError.Internal or BackendError.NotFound)
                 scheduler.After(RetryDelay, () => Register(id));
-            else if (m_Listeners.Remove(id))
+            else if (m_Listeners.ContainsKey(id))
                 listener.Fail(error);
         });
     }

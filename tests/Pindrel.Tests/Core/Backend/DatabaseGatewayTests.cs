@@ -66,6 +66,26 @@ public sealed class DatabaseGatewayTests
         Assert.DoesNotContain($"-1;{Node};value", Database.GetSubscribedPaths());
     }
 
+    [AvaloniaFact]
+    public void AListenerThatWasRefusedHearsAgainOnceTheConnectionIsBack()
+    {
+        using var app = Gateways.Start();
+        app.Sandbox.Set(Node, 1);
+        app.Sandbox.Faults.Refuse("/v1/db/listen", times: 1);
+        var heard = new List<string?>();
+        Database.SubscribeNodeValue(-1, Node, change => heard.Add(change.Error is null ? change.Json : "refused"));
+        app.Step(2);
+
+        app.Sandbox.Controls.IsOffline = true;
+        app.Step(2);
+        app.Sandbox.Controls.IsOffline = false;
+        app.Step(3);
+        app.Sandbox.Set(Node, 2);
+        app.Step(1);
+
+        Assert.Equal(["refused", "1", "2"], heard);
+    }
+
     [AvaloniaTheory]
     [InlineData(AppVariant.CSGO, "Raffles/1", "Raffles/1")]
     [InlineData(AppVariant.Roblox, "RaffleTickets/1", "RaffleTicketsRoblox/1")]
