@@ -76,8 +76,14 @@ internal static class FrameBenchmark
 
     private static double Open(AppDriver app, string what, Action open)
     {
+        // Collections are named beside the figure, since a pause lands on whichever frame crosses the budget.
+        var (pause, collections) = (GC.GetTotalPauseDuration(), CollectionCounts());
         var worst = Enumerable.Range(0, 60).Max(frame => TimeFrame(app, frame == 0 ? open : null));
-        Console.Error.WriteLine($"  opening {what} {PopupSwitch.GetOpenedName()}: {worst:0.0} ms");
+        var paused = (GC.GetTotalPauseDuration() - pause).TotalMilliseconds;
+        Console.Error.WriteLine(
+            $"  opening {what} {PopupSwitch.GetOpenedName()}: {worst:0.0} ms"
+                + (paused > 0 ? $" (collections {Difference(collections)} paused {paused:0} ms)" : "")
+        );
         return worst;
     }
 
@@ -93,9 +99,16 @@ internal static class FrameBenchmark
             .Order()
             .ToList();
         var p99 = times[times.Count * 99 / 100 - 1];
-        Console.Error.WriteLine($"  scrolling {tab}: {p99:0.00} ms");
+        Console.Error.WriteLine(
+            $"  scrolling {tab}: {p99:0.00} ms (slowest {string.Join(", ", times.TakeLast(4).Select(ms => $"{ms:0.0}"))})"
+        );
         return p99;
     }
+
+    private static int[] CollectionCounts() => [.. Enumerable.Range(0, 3).Select(GC.CollectionCount)];
+
+    private static string Difference(int[] before) =>
+        string.Join('/', CollectionCounts().Zip(before, (after, earlier) => after - earlier));
 
     private static double MeasureLeak()
     {

@@ -2,14 +2,20 @@ using Pindrel.Bench;
 
 switch (args)
 {
-    case ["measure", var app, var bareWindow]:
+    case ["measure", var app, var bareWindow, .. var parts]:
         HeadlessToolkit.BuildAvaloniaApp().SetupWithoutStarting();
         var results = new Results();
-        StartBenchmark.Run(results, app, bareWindow);
-        FrameBenchmark.Run(results);
-        MarketBenchmark.Run(results);
-        PreviewBenchmark.Run(results);
-        results.Report(Repository.Out("bench.json"));
+        // Named parts run alone and leave the full figures of out/bench.json as they were.
+        bool Runs(string part) => parts.Length == 0 || parts.Contains(part);
+        if (Runs("start"))
+            StartBenchmark.Run(results, app, bareWindow);
+        if (Runs("frames"))
+            FrameBenchmark.Run(results);
+        if (Runs("market"))
+            MarketBenchmark.Run(results);
+        if (Runs("preview"))
+            PreviewBenchmark.Run(results);
+        results.Report(Repository.Out(parts.Length == 0 ? "bench.json" : $"bench-{string.Join('-', parts)}.json"));
         return 0;
     case ["sheets", var tour]:
         foreach (var edition in Directory.GetDirectories(tour))
