@@ -61,7 +61,7 @@ public sealed partial class MarketPurchasePopup
     /// <param name="iapConfig">The coin pack that tops the purchase up, or null for coins alone.</param>
     private void Purchase(MarketIAPConfig? iapConfig)
     {
-        if (TopUps.Unanswered is { } paid && paid.Hash == m_LatestItemHash)
+        if (TopUps.Unanswered is { IsTheUsers: true } paid && paid.Hash == m_LatestItemHash)
         {
             ProcessPurchase(paid);
             return;
@@ -97,6 +97,7 @@ public sealed partial class MarketPurchasePopup
 
     private static bool CanTakePayment() =>
         instance is not null
+        && TopUps.Unsent?.IsTheUsers != false
         && Runtime.Current.Scenes.Active is MainScene
         && SessionManager.Data is not null
         && !SessionManager.IsReloading;
