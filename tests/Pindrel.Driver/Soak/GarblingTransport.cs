@@ -15,7 +15,7 @@ internal sealed class GarblingTransport(ITransport inner, Random random, Func<do
                 && Strikes()
                     ? reply with
                     {
-                        Body = Encoding.UTF8.GetBytes(Garble(reply.Text, root => root)),
+                        Body = Encoding.UTF8.GetBytes(KeepRefusal(reply.Text, Garble(reply.Text, root => root))),
                     }
                     : reply
             )
@@ -25,6 +25,16 @@ internal sealed class GarblingTransport(ITransport inner, Random random, Func<do
         inner.OpenStream(request, data => received(Strikes() ? Garble(data, root => root["value"]) : data), closed);
 
     private bool Strikes() => random.NextDouble() < chance();
+
+    /// <summary>
+    /// A refusal that lost its error reads as a success that did nothing, whose promised write then never comes. That
+    /// is another answer, not a damaged one: its error may come garbled, but it stays a refusal.
+    /// </summary>
+    private static string KeepRefusal(string json, string garbled) =>
+        IsRefusal(json) && !IsRefusal(garbled) ? json : garbled;
+
+    private static bool IsRefusal(string json) =>
+        WireJson.TryParseObject(json)?["result"] is JObject result && result.ContainsKey("error");
 
     private string Garble(string json, Func<JToken, JToken?> payloadOf)
     {

@@ -5,7 +5,12 @@ namespace Pindrel.App.Redemption;
 /// <summary>One attempt to buy a skin, at the price and lock that the user saw when it began.</summary>
 internal sealed record MarketOrder(string Hash, MarketItem Item, string IapId = "", string? IapData = null)
 {
+    /// <summary>The user whose receipt this is: a paid order waits for them, and goes to no other.</summary>
+    public string Buyer { get; } = SessionManager.GetUserID();
+
     public bool IsToppedUp => IapData is not null;
+
+    public bool IsTheUsers => Buyer == SessionManager.GetUserID();
 
     /// <summary>This order with the receipt of the coin pack that was bought for it.</summary>
     public MarketOrder PaidWith(MarketIAPConfig pack, StoreProduct product)

@@ -4,8 +4,7 @@ namespace Pindrel.App.Redemption;
 
 public sealed partial class MarketPurchasePopup
 {
-    /// <summary>A paid top-up that the backend has not answered. Its receipt exists nowhere else.</summary>
-    private MarketOrder? m_UnansweredTopUp;
+    private static PaidTopUps TopUps => Runtime.State<PaidTopUps>();
 
     private static void Buy(MarketIAPConfig pack, Action<StoreProduct> paid)
     {
@@ -62,7 +61,7 @@ public sealed partial class MarketPurchasePopup
     /// <param name="iapConfig">The coin pack that tops the purchase up, or null for coins alone.</param>
     private void Purchase(MarketIAPConfig? iapConfig)
     {
-        if (m_UnansweredTopUp is { } paid && paid.Hash == m_LatestItemHash)
+        if (TopUps.Unanswered is { IsTheUsers: true } paid && paid.Hash == m_LatestItemHash)
         {
             ProcessPurchase(paid);
             return;
@@ -83,8 +82,34 @@ public sealed partial class MarketPurchasePopup
             InfoToast.Show(TTag.NOT_ENOUGH_COINS);
     }
 
-    /// <summary>The store's sheet outlasts a reload of the app, so the payment goes to the popup that is there now.</summary>
-    private static void ProcessPaid(MarketOrder order) => instance?.ProcessPurchase(order);
+    /// <summary>
+    /// The store's sheet outlasts a reload of the app, and the store hands a payment over only once: one that finds no
+    /// main screen waits for the popup of the next.
+    /// </summary>
+    private static void ProcessPaid(MarketOrder order)
+    {
+        TopUps.Unsent = order;
+        if (CanTakePayment())
+            SendUnsent();
+        else
+            Routine.When(CanTakePayment, SendUnsent);
+    }
+
+    private static bool CanTakePayment() =>
+        instance is not null
+        && TopUps.Unsent?.IsTheUsers != false
+        && Runtime.Current.Scenes.Active is MainScene
+        && SessionManager.Data is not null
+        && !SessionManager.IsReloading;
+
+    private static void SendUnsent()
+    {
+        if (TopUps.Unsent is not { } order || instance is not { } popup)
+            return;
+
+        TopUps.Unsent = null;
+        popup.ProcessPurchase(order);
+    }
 
     private void ProcessPurchase(MarketOrder order)
     {
@@ -96,6 +121,9 @@ public sealed partial class MarketPurchasePopup
 
         void Answered(Functions.Code code, JObject? response)
         {
+            // At once, since a reload may take the button, and with it the steps that follow its animation.
+            if (order.IsToppedUp)
+                TopUps.Unanswered = code == Functions.Code.FAULTED ? order : null;
             if (code == Functions.Code.SUCCESS)
                 Analytics.Report("marketPurchaseCompleted", order.GetReportParameters());
             button.LoadingFinished(code == Functions.Code.SUCCESS, () => Finish(order, code));
@@ -105,9 +133,6 @@ public sealed partial class MarketPurchasePopup
     private void Finish(MarketOrder order, Functions.Code code)
     {
         UIBlocker.Hide();
-        if (order.IsToppedUp)
-            m_UnansweredTopUp = code == Functions.Code.FAULTED ? order : null;
-
         if (code == Functions.Code.SUCCESS)
             ShowBought(order.Item);
         else if (code == Functions.Code.FAULTED)
@@ -121,5 +146,15 @@ public sealed partial class MarketPurchasePopup
             ProcessPurchase(order);
         else
             Purchase(null);
+    }
+
+    /// <summary>Paid top-ups that the backend has not taken. Their receipts exist nowhere else, so they outlast a reload.</summary>
+    private sealed class PaidTopUps
+    {
+        /// <summary>Paid while no main screen was there to send it.</summary>
+        public MarketOrder? Unsent;
+
+        /// <summary>Sent, but no answer came.</summary>
+        public MarketOrder? Unanswered;
     }
 }

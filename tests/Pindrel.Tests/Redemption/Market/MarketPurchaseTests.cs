@@ -87,16 +87,30 @@ public sealed class MarketPurchaseTests
         }
     }
 
-    [AvaloniaFact]
-    public void APaidTopUpOutlastsTheClosingOfTheConnectionBox()
+    [AvaloniaTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APaidTopUpOutlastsTheClosingOfTheConnectionBox(bool byAReload)
     {
         using var app = StartWithCoins(7000);
-        app.OpenFirstSkin(10_000);
+        var hash = app.OpenFirstSkin(10_000);
         app.Sandbox.Faults.Fail(Function, times: 1);
         app.TopUp();
         app.WaitFor<ConnectionErrorPopup>();
         app.Settle();
-        app.Back();
+        if (byAReload)
+        {
+            SessionManager.ReloadApp(withLogout: false);
+            app.WaitUntilGone<ConnectionErrorPopup>();
+            app.WaitUntilReady();
+            app.OpenMarket();
+            app.Click(app.TileOf(hash));
+        }
+        else
+        {
+            app.Back();
+        }
+
         app.Click("m_PurchaseIAPButton");
         app.WaitUntil(() => PopupSwitch.GetOpenedName() == nameof(OptionsPopup));
 
@@ -104,19 +118,27 @@ public sealed class MarketPurchaseTests
         Assert.Equal(2000, app.Data.coins);
     }
 
-    [AvaloniaFact]
-    public void APackPaidAfterAReloadIsDeliveredAndFreesTheScreen()
+    [AvaloniaTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APackPaidDuringAReloadIsDeliveredAndFreesTheScreen(bool onTheSignInScreen)
     {
         using var app = StartWithCoins(7000);
         app.OpenFirstSkin(10_000);
         app.Click("m_PurchaseIAPButton");
         app.Click(TTag.CONTINUE);
         app.WaitFor<PhoneSheet>();
+
+        // A slow record holds the sign-in screen up, while no purchase popup exists.
+        app.Sandbox.Faults.Delay("/v1/db", onTheSignInScreen ? 4 : 0);
         SessionManager.ReloadApp(withLogout: false);
-        app.WaitUntilGone<MarketPurchasePopup>();
-        app.WaitUntilReady();
+        app.WaitUntil(() => Runtime.Find<MarketPurchasePopup>() is null);
+        if (!onTheSignInScreen)
+            app.WaitUntilReady();
 
         app.AnswerSheet("Pay $4.99");
+        Assert.Equal(onTheSignInScreen, app.Host.Runtime.Scenes.Active is LoginScene);
+        app.WaitUntilReady();
         app.WaitUntil(() => PopupSwitch.GetOpenedName() == nameof(OptionsPopup));
 
         Assert.Equal((2000, 1), (app.Data.coins, app.Data.payouts!.Count));
