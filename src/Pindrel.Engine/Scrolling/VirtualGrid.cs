@@ -4,7 +4,8 @@ namespace Pindrel.Engine;
 
 /// <summary>
 /// Rows of equal height inside any scroll view. It keeps tiles only for the rows in sight and fills them anew as the
-/// view moves, so a list costs the same at any length.
+/// view moves, so a list costs the same at any length. A row beyond each edge of the sight is filled ahead, one tile a
+/// frame, and the number of tiles stays the same wherever the view is: a scrolling frame seldom fills or builds one.
 /// </summary>
 public sealed class VirtualGrid : Panel
 {
@@ -15,6 +16,9 @@ public sealed class VirtualGrid : Panel
     private Action<Control, int>? m_Fill;
     private double m_Top;
     private double m_Bottom = Units.Height;
+    private long m_FilledAheadIn = -1;
+    private bool m_IsBehind;
+    private Routine? m_Ahead;
 
     public VirtualGrid() => EffectiveViewportChanged += OnViewportChanged;
 
@@ -84,12 +88,16 @@ public sealed class VirtualGrid : Panel
         if (m_Create is null || m_Fill is null)
             return false;
 
-        var first = Math.Max(0, (int)(m_Top / Pitch) - 1) * Columns;
-        var end = Math.Min(Count, ((int)(m_Bottom / Pitch) + 1) * Columns);
+        var (firstInSight, endInSight) = ((int)(m_Top / Pitch) * Columns, ((int)(m_Bottom / Pitch) + 1) * Columns);
+        var (first, end) = KeptRange();
+
+        // A new list fills what is in sight at once, and the rows ahead in the frames after.
+        var ahead = refill || m_FilledAheadIn == Time.Frame ? 0 : 1;
+        m_IsBehind = false;
         m_Leaving.Clear();
         foreach (var index in m_Shown.Keys)
         {
-            if (index < first || index >= end)
+            if (index < first || index >= end || (refill && (index < firstInSight || index >= endInSight)))
                 m_Leaving.Add(index);
         }
 
@@ -105,6 +113,17 @@ public sealed class VirtualGrid : Panel
         {
             if (!m_Shown.TryGetValue(index, out var tile))
             {
+                if (index < firstInSight || index >= endInSight)
+                {
+                    if (ahead == 0)
+                    {
+                        m_IsBehind = true;
+                        continue;
+                    }
+
+                    (ahead, m_FilledAheadIn) = (ahead - 1, Time.Frame);
+                }
+
                 if (!m_Spare.TryPop(out tile))
                     Children.Add(tile = m_Create());
                 m_Shown[index] = tile;
@@ -118,6 +137,29 @@ public sealed class VirtualGrid : Panel
             m_Fill(tile, index);
         }
 
+        if (m_IsBehind && m_Ahead is not { IsRunning: true })
+            m_Ahead = Routine.Start(FillAhead());
         return changed;
+    }
+
+    /// <summary>The rows that keep a tile: those in sight and one beyond each edge, as many near the ends.</summary>
+    private (int First, int End) KeptRange()
+    {
+        var rows = (Count + Columns - 1) / Columns;
+        var kept = (int)((m_Bottom - m_Top) / Pitch) + 4;
+        var firstRow = Math.Clamp((int)(m_Top / Pitch) - 1, 0, Math.Max(0, rows - kept));
+        return (firstRow * Columns, Math.Min(Count, (firstRow + kept) * Columns));
+    }
+
+    private IEnumerable<Wait> FillAhead()
+    {
+        while (m_IsBehind)
+        {
+            yield return Wait.NextFrame;
+            if (VisualRoot is null || !IsEffectivelyVisible)
+                yield break;
+            if (Realize(refill: false))
+                InvalidateMeasure();
+        }
     }
 }
