@@ -1,4 +1,5 @@
 using Avalonia.Layout;
+using Avalonia.VisualTree;
 
 namespace Pindrel.Engine;
 
@@ -15,7 +16,6 @@ public sealed class VirtualGrid : Panel
     private Func<Control>? m_Create;
     private Action<Control, int>? m_Fill;
     private double m_Top;
-    private double m_Bottom = Units.Height;
     private long m_FilledAheadIn = -1;
     private bool m_IsBehind;
     private Routine? m_Ahead;
@@ -75,10 +75,10 @@ public sealed class VirtualGrid : Panel
 
     private void OnViewportChanged(object? sender, EffectiveViewportChangedEventArgs e)
     {
-        // A sheet that slides in is out of sight at first and moves without a new layout; so go by the top alone.
+        // A sheet that slides in is out of sight at first and moves without a new layout; so go by the top alone, and by
+        // the height that layout gave the scroll view.
         if (e.EffectiveViewport.Height > 0)
             m_Top = e.EffectiveViewport.Top;
-        m_Bottom = m_Top + Units.Height;
         if (Realize(refill: false))
             InvalidateMeasure();
     }
@@ -88,8 +88,9 @@ public sealed class VirtualGrid : Panel
         if (m_Create is null || m_Fill is null)
             return false;
 
-        var (firstInSight, endInSight) = ((int)(m_Top / Pitch) * Columns, ((int)(m_Bottom / Pitch) + 1) * Columns);
-        var (first, end) = KeptRange();
+        var bottom = m_Top + SightHeight();
+        var (firstInSight, endInSight) = ((int)(m_Top / Pitch) * Columns, ((int)(bottom / Pitch) + 1) * Columns);
+        var (first, end) = KeptRange(bottom);
 
         // A new list fills what is in sight at once, and the rows ahead in the frames after.
         var ahead = refill || m_FilledAheadIn == Time.Frame ? 0 : 1;
@@ -143,13 +144,19 @@ public sealed class VirtualGrid : Panel
     }
 
     /// <summary>The rows that keep a tile: those in sight and one beyond each edge, as many near the ends.</summary>
-    private (int First, int End) KeptRange()
+    private (int First, int End) KeptRange(double bottom)
     {
         var rows = (Count + Columns - 1) / Columns;
-        var kept = (int)((m_Bottom - m_Top) / Pitch) + 4;
+        var kept = (int)((bottom - m_Top) / Pitch) + 4;
         var firstRow = Math.Clamp((int)(m_Top / Pitch) - 1, 0, Math.Max(0, rows - kept));
         return (firstRow * Columns, Math.Min(Count, (firstRow + kept) * Columns));
     }
+
+    /// <summary>How much of the grid can be seen at once: its scroll view's height once laid out, at most the stage's.</summary>
+    private double SightHeight() =>
+        this.FindAncestorOfType<ScrollViewer>()?.Viewport.Height is > 0 and var height
+            ? Math.Min(height, Units.Height)
+            : Units.Height;
 
     private IEnumerable<Wait> FillAhead()
     {
