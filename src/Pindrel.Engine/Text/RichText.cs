@@ -17,7 +17,7 @@ public class RichText : TextBlock
     private const double MinFontSize = 4;
     private const double MaxFontSize = 160;
 
-    private List<TextSpan> m_Built = [];
+    private List<TextSpan>? m_Built;
     private (double FontSize, IBrush? Foreground) m_BuiltFor;
 
     public string? Markup
@@ -73,24 +73,20 @@ public class RichText : TextBlock
 
         Inlines?.Clear();
         Text = HasTags ? null : Markup;
-        (m_Built, m_BuiltFor) = (spans ?? [], (FontSize, Foreground));
+        (m_Built, m_BuiltFor) = (spans, (FontSize, Foreground));
         if (spans is not null)
             Inlines?.AddRange(spans.Select(span => span.IsSprite ? ToSprite(span) : ToRun(span)));
     }
 
     private bool IsShapedAs(List<TextSpan> spans)
     {
-        if (m_Built.Count != spans.Count || m_BuiltFor != (FontSize, Foreground))
+        if (m_Built is not { } built || built.Count != spans.Count || m_BuiltFor != (FontSize, Foreground))
             return false;
 
         for (var index = 0; index < spans.Count; index++)
         {
-            var (built, span) = (m_Built[index], spans[index]);
-            if (
-                built.IsSprite != span.IsSprite
-                || built.Look != span.Look
-                || (span.IsSprite && built.Text != span.Text)
-            )
+            var (was, span) = (built[index], spans[index]);
+            if (was.IsSprite != span.IsSprite || was.Look != span.Look || (span.IsSprite && was.Text != span.Text))
                 return false;
         }
 
