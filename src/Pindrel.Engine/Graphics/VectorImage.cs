@@ -14,10 +14,12 @@ public sealed class VectorImage : IImage
 
     private readonly Dictionary<int, Bitmap> m_Bitmaps = [];
     private SKPicture? m_Picture;
+    private Size? m_Size;
 
     public required Uri Source { get; init; }
 
-    public Size Size => new(Picture.CullRect.Width, Picture.CullRect.Height);
+    // Layout asks for the size of every sprite in every label it measures; reading it from the picture is a native call.
+    public Size Size => m_Size ??= new(Picture.CullRect.Width, Picture.CullRect.Height);
 
     private SKPicture Picture => m_Picture ??= Read();
 

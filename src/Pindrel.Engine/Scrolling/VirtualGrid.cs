@@ -1,10 +1,12 @@
 using Avalonia.Layout;
+using Avalonia.VisualTree;
 
 namespace Pindrel.Engine;
 
 /// <summary>
 /// Rows of equal height inside any scroll view. It keeps tiles only for the rows in sight and fills them anew as the
-/// view moves, so a list costs the same at any length.
+/// view moves, so a list costs the same at any length. A row beyond each edge of the sight is filled ahead, one tile a
+/// frame, and the number of tiles stays the same wherever the view is: a scrolling frame seldom fills or builds one.
 /// </summary>
 public sealed class VirtualGrid : Panel
 {
@@ -14,7 +16,9 @@ public sealed class VirtualGrid : Panel
     private Func<Control>? m_Create;
     private Action<Control, int>? m_Fill;
     private double m_Top;
-    private double m_Bottom = Units.Height;
+    private long m_FilledAheadIn = -1;
+    private bool m_IsBehind;
+    private Routine? m_Ahead;
 
     public VirtualGrid() => EffectiveViewportChanged += OnViewportChanged;
 
@@ -71,10 +75,10 @@ public sealed class VirtualGrid : Panel
 
     private void OnViewportChanged(object? sender, EffectiveViewportChangedEventArgs e)
     {
-        // A sheet that slides in is out of sight at first and moves without a new layout; so go by the top alone.
+        // A sheet that slides in is out of sight at first and moves without a new layout; so go by the top alone, and by
+        // the height that layout gave the scroll view.
         if (e.EffectiveViewport.Height > 0)
             m_Top = e.EffectiveViewport.Top;
-        m_Bottom = m_Top + Units.Height;
         if (Realize(refill: false))
             InvalidateMeasure();
     }
@@ -84,12 +88,17 @@ public sealed class VirtualGrid : Panel
         if (m_Create is null || m_Fill is null)
             return false;
 
-        var first = Math.Max(0, (int)(m_Top / Pitch) - 1) * Columns;
-        var end = Math.Min(Count, ((int)(m_Bottom / Pitch) + 1) * Columns);
+        var bottom = m_Top + SightHeight();
+        var (firstInSight, endInSight) = ((int)(m_Top / Pitch) * Columns, ((int)(bottom / Pitch) + 1) * Columns);
+        var (first, end) = KeptRange(bottom);
+
+        // A new list fills what is in sight at once, and the rows ahead in the frames after.
+        var ahead = refill || m_FilledAheadIn == Time.Frame ? 0 : 1;
+        m_IsBehind = false;
         m_Leaving.Clear();
         foreach (var index in m_Shown.Keys)
         {
-            if (index < first || index >= end)
+            if (index < first || index >= end || (refill && (index < firstInSight || index >= endInSight)))
                 m_Leaving.Add(index);
         }
 
@@ -105,6 +114,17 @@ public sealed class VirtualGrid : Panel
         {
             if (!m_Shown.TryGetValue(index, out var tile))
             {
+                if (index < firstInSight || index >= endInSight)
+                {
+                    if (ahead == 0)
+                    {
+                        m_IsBehind = true;
+                        continue;
+                    }
+
+                    (ahead, m_FilledAheadIn) = (ahead - 1, Time.Frame);
+                }
+
                 if (!m_Spare.TryPop(out tile))
                     Children.Add(tile = m_Create());
                 m_Shown[index] = tile;
@@ -118,6 +138,35 @@ public sealed class VirtualGrid : Panel
             m_Fill(tile, index);
         }
 
+        if (m_IsBehind && m_Ahead is not { IsRunning: true })
+            m_Ahead = Routine.Start(FillAhead());
         return changed;
+    }
+
+    /// <summary>The rows that keep a tile: those in sight and one beyond each edge, as many near the ends.</summary>
+    private (int First, int End) KeptRange(double bottom)
+    {
+        var rows = (Count + Columns - 1) / Columns;
+        var kept = (int)((bottom - m_Top) / Pitch) + 4;
+        var firstRow = Math.Clamp((int)(m_Top / Pitch) - 1, 0, Math.Max(0, rows - kept));
+        return (firstRow * Columns, Math.Min(Count, (firstRow + kept) * Columns));
+    }
+
+    /// <summary>How much of the grid can be seen at once: its scroll view's height once laid out, at most the stage's.</summary>
+    private double SightHeight() =>
+        this.FindAncestorOfType<ScrollViewer>()?.Viewport.Height is > 0 and var height
+            ? Math.Min(height, Units.Height)
+            : Units.Height;
+
+    private IEnumerable<Wait> FillAhead()
+    {
+        while (m_IsBehind)
+        {
+            yield return Wait.NextFrame;
+            if (VisualRoot is null || !IsEffectivelyVisible)
+                yield break;
+            if (Realize(refill: false))
+                InvalidateMeasure();
+        }
     }
 }

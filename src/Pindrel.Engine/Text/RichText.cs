@@ -17,6 +17,9 @@ public class RichText : TextBlock
     private const double MinFontSize = 4;
     private const double MaxFontSize = 160;
 
+    private List<TextSpan>? m_Built;
+    private (double FontSize, IBrush? Foreground) m_BuiltFor;
+
     public string? Markup
     {
         get => GetValue(MarkupProperty);
@@ -51,14 +54,43 @@ public class RichText : TextBlock
 
     private void Rebuild()
     {
+        // A hidden label is still rendered once, and a sprite that is first measured then breaks the render pass.
+        var spans =
+            HasTags && IsVisible && ((ILogical)this).IsAttachedToLogicalTree ? Engine.Markup.Parse(Markup!) : null;
+
+        // A label whose words alone change, as a price's do, keeps its runs and pictures.
+        if (spans is not null && Inlines is { } inlines && inlines.Count == spans.Count && IsShapedAs(spans))
+        {
+            for (var index = 0; index < spans.Count; index++)
+            {
+                if (!spans[index].IsSprite)
+                    ((Run)inlines[index]).Text = spans[index].Text;
+            }
+
+            m_Built = spans;
+            return;
+        }
+
         Inlines?.Clear();
         Text = HasTags ? null : Markup;
+        (m_Built, m_BuiltFor) = (spans, (FontSize, Foreground));
+        if (spans is not null)
+            Inlines?.AddRange(spans.Select(span => span.IsSprite ? ToSprite(span) : ToRun(span)));
+    }
 
-        // A hidden label is still rendered once, and a sprite that is first measured then breaks the render pass.
-        if (HasTags && IsVisible && ((ILogical)this).IsAttachedToLogicalTree)
-            Inlines?.AddRange(
-                Engine.Markup.Parse(Markup!).Select(span => span.IsSprite ? ToSprite(span) : ToRun(span))
-            );
+    private bool IsShapedAs(List<TextSpan> spans)
+    {
+        if (m_Built is not { } built || built.Count != spans.Count || m_BuiltFor != (FontSize, Foreground))
+            return false;
+
+        for (var index = 0; index < spans.Count; index++)
+        {
+            var (was, span) = (built[index], spans[index]);
+            if (was.IsSprite != span.IsSprite || was.Look != span.Look || (span.IsSprite && was.Text != span.Text))
+                return false;
+        }
+
+        return true;
     }
 
     private double SizeOf(TextLook look) =>

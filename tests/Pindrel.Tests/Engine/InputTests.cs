@@ -62,6 +62,36 @@ public sealed class InputTests
         Assert.InRange(grid.Children.Count, 16, 24);
     }
 
+    [AvaloniaFact]
+    public void AScrollingVirtualGridShowsEveryRowInSightAndBuildsNoTile()
+    {
+        using var app = AppDriver.Start();
+        var gallery = ControlGallery.ShowIn(app);
+        var grid = new VirtualGrid { Columns = 2, RowHeight = 100 };
+        var scroll = gallery.m_Scroll;
+        scroll.Content = grid;
+        grid.Show<TextBlock, int>([.. Enumerable.Range(0, 300)], (tile, item, _) => tile.Text = $"Item {item}");
+        app.Step(0.5);
+        var built = grid.Children.Count;
+
+        // Down and back at a brisk pace, then a jump to the end and back to the top.
+        var moves = Enumerable.Repeat(40.0, 200).Concat(Enumerable.Repeat(-40.0, 200)).Append(1e6).Append(-1e6);
+        foreach (var move in moves)
+        {
+            scroll.Position = Math.Clamp(scroll.Position + move, 0, scroll.MaxPosition);
+            app.Frame();
+            var shown = grid.Tiles.OfType<TextBlock>().Where(tile => tile.IsVisible).Select(tile => tile.Text);
+            var (firstRow, lastRow) = (
+                (int)(scroll.Position / 112),
+                (int)((scroll.Position + scroll.Viewport.Height) / 112)
+            );
+            var inSight = Enumerable.Range(firstRow * 2, (lastRow - firstRow + 1) * 2).Where(index => index < 300);
+            Assert.Empty(inSight.Select(index => $"Item {index}").Except(shown));
+        }
+
+        Assert.Equal(built, grid.Children.Count);
+    }
+
     private sealed class Blocker : Screen
     {
         public override bool IsModal => true;

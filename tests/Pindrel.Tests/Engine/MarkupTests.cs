@@ -1,3 +1,5 @@
+using Avalonia.Controls.Documents;
+
 namespace Pindrel.Tests;
 
 public sealed class MarkupTests
@@ -16,6 +18,27 @@ public sealed class MarkupTests
     [InlineData("<noparse><</noparse></noparse><color=red>")]
     public void EscapedTextShowsLiterally(string text) =>
         Assert.Equal(text, Markup.Strip($"<b>{Markup.Escape(text)}</b>"));
+
+    [AvaloniaFact]
+    public void ALabelThatChangesItsWordsAloneKeepsItsPicturesAndStillGrows()
+    {
+        using var app = AppDriver.Start();
+        var label = new RichText { Markup = "1 <sprite=0>" };
+        ControlGallery.ShowIn(app).m_Scroll.Content = label;
+        app.Frame();
+        var (sprite, width) = (label.Inlines![1], label.DesiredSize.Width);
+
+        label.Markup = "1,000,000 <sprite=0>";
+        app.Frame();
+        Assert.Same(sprite, label.Inlines[1]);
+        Assert.Equal("1,000,000 ", ((Run)label.Inlines[0]).Text);
+        Assert.True(label.DesiredSize.Width > width + 20);
+
+        label.Markup = "<b>2</b> <sprite=0>";
+        app.Frame();
+        Assert.Equal([FontWeight.Bold, FontWeight.Normal], label.Inlines.Take(2).Select(inline => inline.FontWeight));
+        Assert.Equal("2 ", string.Concat(label.Inlines.OfType<Run>().Select(run => run.Text)));
+    }
 
     [Fact]
     public void ClosingAColourReturnsToTheOuterOne()

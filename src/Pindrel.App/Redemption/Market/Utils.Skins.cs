@@ -36,7 +36,11 @@ public sealed partial class Utils
         var length = 0;
         foreach (var character in text)
         {
-            var kept = toLower ? char.ToLowerInvariant(character) : character;
+            // Beyond ASCII, casing is a call into the system's library, and only two letters there become ASCII.
+            var kept =
+                toLower && (char.IsAscii(character) || character is '\u0130' or '\u212A')
+                    ? char.ToLowerInvariant(character)
+                    : character;
             if (char.IsAsciiLetterOrDigit(kept))
                 form[length++] = kept;
         }

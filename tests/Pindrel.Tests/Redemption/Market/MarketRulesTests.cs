@@ -16,6 +16,15 @@ public sealed class MarketRulesTests
         Assert.Equal((weapon, name, condition), (item.GetPrefixedWeapon(), item.name, item.condition));
     }
 
+    [Fact]
+    public void ASearchFormKeepsEveryCharacterThatLowersToAnAsciiLetterOrDigit()
+    {
+        var everyCharacter = new string([.. Enumerable.Range(0, char.MaxValue + 1).Select(code => (char)code)]);
+        var expected = new string([.. everyCharacter.Select(char.ToLowerInvariant).Where(char.IsAsciiLetterOrDigit)]);
+        Assert.Equal(expected, Utils.ToSearchForm(everyCharacter));
+        Assert.Equal("stattrakak47embertide", Utils.ToSearchForm("StatTrak™ AK-47 | Ember Tide"));
+    }
+
     [Theory]
     [InlineData("0.3e8", 0, 1000)]
     [InlineData("FFFFFFFE.64", -2, 100)]
