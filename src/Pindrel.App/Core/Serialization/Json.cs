@@ -39,6 +39,7 @@ public static class Json
             using var reader = new JsonTextReader(new StringReader(text))
             {
                 DateParseHandling = DateParseHandling.None,
+                ArrayPool = WireJson.CharBuffers.Instance,
             };
             var token = JToken.Load(reader);
             return reader.Read() ? throw new JsonReaderException() : token;
