@@ -37,6 +37,7 @@ internal static class WarmUp
         Task.Run(() =>
             // What a returning user's way to Home reads, in the order it reads it.
             Json.Prepare(
+                RemoteConfig.StoredType,
                 typeof(UserNode),
                 typeof(List<PromotedOffer>),
                 typeof(TasksTabProvidersLayout),
