@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Security.Cryptography;
 using Avalonia.Controls.ApplicationLifetimes;
 using Avalonia.Threading;
 using Pindrel.Sandbox;
@@ -10,6 +11,8 @@ internal static class Program
     [STAThread]
     private static int Main(string[] args)
     {
+        // The hashing library takes a while to load, and naming the pipe needs it as soon as the command line is read.
+        _ = Task.Run(() => SHA256.HashData([]));
         try
         {
             return CommandLine.Run(args, Run);

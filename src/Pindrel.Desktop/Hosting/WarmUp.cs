@@ -1,5 +1,11 @@
 using System.Runtime;
 using Material.Icons;
+using Pindrel.App.Community;
+using Pindrel.App.Earning;
+using Pindrel.App.Games;
+using Pindrel.App.Home;
+using Pindrel.App.Redemption;
+using Pindrel.App.Shell;
 using Svg.Skia;
 
 namespace Pindrel.Desktop;
@@ -28,6 +34,26 @@ internal static class WarmUp
             using var svg = new SKSvg();
             svg.FromSvg(SampleArt);
         });
+        Task.Run(() =>
+            // What a returning user's way to Home reads, in the order it reads it.
+            Json.Prepare(
+                RemoteConfig.StoredType,
+                typeof(UserNode),
+                typeof(List<PromotedOffer>),
+                typeof(TasksTabProvidersLayout),
+                typeof(List<CaseVisuals>),
+                typeof(List<CaseLogic>),
+                typeof(List<StatusBarConfig>),
+                typeof(ActionConfig[]),
+                typeof(Dictionary<string, Raffle>),
+                typeof(Payout),
+                typeof(Dictionary<string, MarketHashInfo>),
+                typeof(List<MarketIAPConfig>),
+                typeof(List<ReferralRewardsConfig>),
+                typeof(Dictionary<string, RewardedAdConfig>),
+                typeof(Dictionary<Language, Dictionary<string, string>>)
+            )
+        );
         Task.Run(() =>
         {
             Utils.SHA256(Json.Write(Json.Parse<UserNode>("""{"data":{"coins":0},"userManaged":{}}""")));

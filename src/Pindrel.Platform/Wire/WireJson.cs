@@ -1,3 +1,4 @@
+using System.Buffers;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -9,7 +10,11 @@ public static class WireJson
     /// <exception cref="JsonException">The text is not JSON.</exception>
     public static JToken Parse(string json)
     {
-        using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
+        using var reader = new JsonTextReader(new StringReader(json))
+        {
+            DateParseHandling = DateParseHandling.None,
+            ArrayPool = CharBuffers.Instance,
+        };
         var token = JToken.Load(reader);
         return reader.Read() ? throw new JsonReaderException("Text follows the JSON value.") : token;
     }
@@ -29,4 +34,23 @@ public static class WireJson
     /// <summary>Compact JSON text, or null for no value.</summary>
     public static string? Write(JToken? value) =>
         value is null or { Type: JTokenType.Null } ? null : value.ToString(Formatting.None);
+
+    /// <summary>
+    /// Lends readers their text buffer: a store of many small values, read one by one, would otherwise make a
+    /// buffer of its own for each.
+    /// </summary>
+    public sealed class CharBuffers : IArrayPool<char>
+    {
+        public static readonly CharBuffers Instance = new();
+
+        private CharBuffers() { }
+
+        public char[] Rent(int minimumLength) => ArrayPool<char>.Shared.Rent(minimumLength);
+
+        public void Return(char[]? array)
+        {
+            if (array is not null)
+                ArrayPool<char>.Shared.Return(array);
+        }
+    }
 }

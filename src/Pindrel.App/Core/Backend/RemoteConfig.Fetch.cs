@@ -20,6 +20,9 @@ public sealed partial class RemoteConfig
             store.AnalyzeAddress();
     }
 
+    /// <summary>The type of the stored settings, which a start reads before anything else.</summary>
+    public static Type StoredType => typeof(Settings);
+
     protected override void OnCreate() => Fetch();
 
     private static Settings? ReadDiskCopy() =>

@@ -39,6 +39,7 @@ public static class Json
             using var reader = new JsonTextReader(new StringReader(text))
             {
                 DateParseHandling = DateParseHandling.None,
+                ArrayPool = WireJson.CharBuffers.Instance,
             };
             var token = JToken.Load(reader);
             return reader.Read() ? throw new JsonReaderException() : token;
@@ -57,8 +58,86 @@ public static class Json
     public static object? Read(JToken? token, Type type) =>
         token is { Type: not JTokenType.Null } ? token.ToObject(type, JsonSerializer.Create(Reading)) : null;
 
+    /// <summary>
+    /// Reads a made-up record of each type, with every member filled, so that a first real read finds its readers
+    /// built. Safe on any thread, as the readers are shared.
+    /// </summary>
+    public static void Prepare(params Type[] types)
+    {
+        var resolver = Reading.ContractResolver!;
+        var settings = new JsonSerializerSettings
+        {
+            ContractResolver = resolver,
+            NullValueHandling = Reading.NullValueHandling,
+            ObjectCreationHandling = Reading.ObjectCreationHandling,
+            MetadataPropertyHandling = Reading.MetadataPropertyHandling,
+            Error = (_, e) => e.ErrorContext.Handled = true,
+        };
+        foreach (var type in types)
+        {
+            try
+            {
+                Sample(resolver, type, [])?.ToObject(type, JsonSerializer.Create(settings));
+            }
+            catch (Exception exception)
+                when (exception is JsonException or ArgumentException or InvalidOperationException)
+            {
+                // A type that cannot be made up is only read the slow way the first time.
+            }
+        }
+    }
+
     /// <summary>Every field, null ones included, in the order of declaration.</summary>
     public static string Write(object? value) => JsonConvert.SerializeObject(value);
+
+    private static JToken? Sample(IContractResolver resolver, Type type, HashSet<Type> path)
+    {
+        // A record that holds itself is filled once on each path.
+        if (!path.Add(type))
+            return null;
+
+        try
+        {
+            return resolver.ResolveContract(type) switch
+            {
+                JsonObjectContract record => new JObject(
+                    from member in record.Properties
+                    where member is { Writable: true, Ignored: false, PropertyType: not null }
+                    let value = Sample(resolver, member.PropertyType!, path)
+                    where value is not null
+                    select new JProperty(member.PropertyName!, value)
+                ),
+                JsonArrayContract list => Sample(resolver, list.CollectionItemType ?? typeof(object), path) is { } entry
+                    ? new JArray(entry)
+                    : new JArray(),
+                JsonDictionaryContract map
+                    when Sample(resolver, map.DictionaryValueType ?? typeof(object), path) is { } entry => new JObject(
+                    new JProperty(SampleKey(map.DictionaryKeyType), entry)
+                ),
+                JsonLinqContract => new JObject(),
+                JsonPrimitiveContract => SampleValue(Nullable.GetUnderlyingType(type) ?? type),
+                _ => null,
+            };
+        }
+        finally
+        {
+            path.Remove(type);
+        }
+    }
+
+    private static string SampleKey(Type? type) =>
+        type is { IsEnum: true } ? Enum.GetNames(type).FirstOrDefault() ?? "0"
+        : type == typeof(string) || type is null ? "key"
+        : "0";
+
+    private static JToken? SampleValue(Type type) =>
+        type.IsEnum ? new JValue(0)
+        : type == typeof(string) || type == typeof(char) ? new JValue("a")
+        : type == typeof(bool) ? new JValue(true)
+        : type.IsPrimitive || type == typeof(decimal) ? new JValue(1)
+        : type == typeof(DateTime) || type == typeof(DateTimeOffset) ? new JValue("2000-01-01T00:00:00Z")
+        : type == typeof(Guid) ? new JValue(Guid.Empty.ToString())
+        : null;
 
     private static void Warn(string message)
     {

@@ -21,9 +21,15 @@ internal sealed class RunningApp : IDisposable
     /// <summary>False when no app runs on that folder.</summary>
     public static bool TryHandOver(string dataDir, string? link)
     {
+        var name = PipeOf(dataDir);
+        // Where a pipe is a socket file, none means that no app listens; a failed connection would cost the start
+        // of every first app some 50 ms. A file left by a crash still gets its try.
+        if (!OperatingSystem.IsWindows() && !File.Exists(Path.Combine(Path.GetTempPath(), "CoreFxPipe_" + name)))
+            return false;
+
         try
         {
-            using var pipe = new NamedPipeClientStream(".", PipeOf(dataDir), PipeDirection.Out, Options);
+            using var pipe = new NamedPipeClientStream(".", name, PipeDirection.Out, Options);
             pipe.Connect(timeout: 0);
             pipe.Write(Encoding.UTF8.GetBytes(link ?? ""));
             return true;

@@ -36,6 +36,25 @@ public sealed class SerializationTests
         Assert.Null(data.discord);
     }
 
+    [Fact]
+    public void PreparedReadersKeepTheirRules()
+    {
+        // A record that holds itself, a map with enum keys and a member nothing can be made for.
+        Json.Prepare(typeof(Branch), typeof(IDisposable), typeof(UserNode));
+
+        var branch = Json.Parse<Branch>(
+            """
+            {"next": {"count": 2}, "more": [null, {"count": "x"}], "byLanguage": {"Polish": 1, "German": null},
+             "count": 3, "unmakeable": {}}
+            """
+        )!;
+
+        Assert.Equal((3, 2), (branch.count, branch.next!.count));
+        Assert.Equal([0], branch.more.Select(entry => entry!.count));
+        Assert.Equal([Language.Polish], branch.byLanguage.Keys);
+        Assert.Equal(12, Json.Parse<UserNode.Data>("""{"coins": 12, "identities": [null, "a"]}""")!.coins);
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("")]
@@ -84,4 +103,13 @@ public sealed class SerializationTests
             """{"a":{"b":[1,"x",2.5]},"c":null}""",
             Json.Write(Utils.JObjectToDictionary(JObject.Parse("{a:{b:[1,['x',2.5]]},c:null}")))
         );
+
+    private sealed class Branch
+    {
+        public Branch? next { get; set; }
+        public List<Branch?> more { get; set; } = [];
+        public Dictionary<Language, int?> byLanguage { get; set; } = [];
+        public IDisposable? unmakeable { get; set; }
+        public int count { get; set; }
+    }
 }
