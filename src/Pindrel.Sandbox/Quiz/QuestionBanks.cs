@@ -11,7 +11,8 @@ namespace Pindrel.Sandbox;
 /// name | question | the pictured subject | wrong; wrong; wrong
 /// pick | question | the subject to find | other; other; other
 /// </code>
-/// Subjects are the names of <see cref="QuizPictures"/>.
+/// Subjects are the names of <see cref="QuizPictures"/>. A file of the same name in a language's folder gives the same
+/// lines in that language, in the same order, and the pictures still follow the English names.
 /// </summary>
 internal static class QuestionBanks
 {
@@ -56,34 +57,95 @@ internal static class QuestionBanks
 
     private static string Compile(string category)
     {
+        var translations = (
+            from language in Enum.GetValues<Language>()
+            where language != Language.English && Content.Named($"{Folder}/{language}/{category}.txt").Any()
+            select (language, Lines($"{Folder}/{language}/{category}.txt"))
+        ).ToList();
+
         var bank = new JObject();
-        foreach (
-            var section in Content.Text($"{Folder}/{category}.txt").Split('[', StringSplitOptions.RemoveEmptyEntries)
-        )
+        foreach (var (difficulty, lines) in Lines($"{Folder}/{category}.txt"))
         {
-            var lines = section.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
-            var difficulty = lines[0].TrimEnd(']');
             bank[difficulty] = new JArray(
-                lines[1..].Select((line, index) => ToQuestion(line, category, difficulty, index))
+                lines.Select(
+                    (line, index) =>
+                        ToQuestion(
+                            Parse(line),
+                            translations.Select(book => (book.language, Parse(TranslationOf(book, difficulty, index)))),
+                            category,
+                            difficulty,
+                            index
+                        )
+                )
             );
         }
 
         return WireJson.Write(bank)!;
+
+        string TranslationOf(
+            (Language Language, List<(string, string[])> Sections) book,
+            string difficulty,
+            int index
+        ) =>
+            book.Sections.Find(section => section.Item1 == difficulty).Item2?.ElementAtOrDefault(index)
+            ?? throw new InvalidDataException(
+                $"{book.Language} lacks the {difficulty} question {index + 1} of {category}."
+            );
     }
 
-    private static JObject ToQuestion(string line, string category, string difficulty, int index)
+    /// <summary>Each section's difficulty and its lines.</summary>
+    private static List<(string, string[])> Lines(string file) =>
+        [
+            .. from section in Content.Text(file).Split('[', StringSplitOptions.RemoveEmptyEntries)
+            let lines = section.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
+            select (lines[0].TrimEnd(']'), lines[1..]),
+        ];
+
+    private static Line Parse(string line)
     {
         var fields = line.Split('|', StringSplitOptions.TrimEntries);
-        var (type, right) = (fields[0], fields[2]);
-        var wrong = fields.ElementAtOrDefault(3)?.Split(';', StringSplitOptions.TrimEntries) ?? [];
+        return new(
+            fields[0],
+            fields[1],
+            fields[2],
+            fields.ElementAtOrDefault(3)?.Split(';', StringSplitOptions.TrimEntries) ?? []
+        );
+    }
+
+    private static JObject ToQuestion(
+        Line english,
+        IEnumerable<(Language Language, Line Line)> translations,
+        string category,
+        string difficulty,
+        int index
+    )
+    {
+        var (type, right, wrong) = (english.Type, english.Right, english.Wrong);
+        var (texts, corrects, incorrects) = (
+            InEnglish(english.Question),
+            InEnglish(right),
+            InEnglish(new JArray(wrong))
+        );
+        foreach (var (language, line) in translations)
+        {
+            if (line.Type != type || line.Wrong.Length != wrong.Length)
+                throw new InvalidDataException(
+                    $"The {language} {difficulty} question {index + 1} of {category} is not the English one."
+                );
+
+            texts[$"{language}"] = line.Question;
+            corrects[$"{language}"] = line.Right;
+            incorrects[$"{language}"] = new JArray(line.Wrong);
+        }
+
         var question = new JObject
         {
             ["id"] = $"{difficulty}-{index + 1}",
             ["category"] = category,
             ["type"] = type,
-            ["question"] = InEnglish(fields[1]),
-            ["correct"] = InEnglish(right),
-            ["incorrect"] = InEnglish(new JArray(wrong)),
+            ["question"] = texts,
+            ["correct"] = corrects,
+            ["incorrect"] = incorrects,
             ["correctRatio"] = CorrectRatios[difficulty] - index / 100f,
         };
         switch (type)
@@ -105,4 +167,6 @@ internal static class QuestionBanks
     }
 
     private static JObject InEnglish(JToken value) => new() { ["English"] = value };
+
+    private sealed record Line(string Type, string Question, string Right, string[] Wrong);
 }
