@@ -59,67 +59,42 @@ internal static class QuestionBanks
     {
         var translations = (
             from language in Enum.GetValues<Language>()
-            where language != Language.English && Content.Named($"{Folder}/{language}/{category}.txt").Any()
-            select (language, Lines($"{Folder}/{language}/{category}.txt"))
+            let file = $"{Folder}/{language}/{category}.txt"
+            where Content.Named(file).Any()
+            select (language, Sections(file))
         ).ToList();
 
         var bank = new JObject();
-        foreach (var (difficulty, lines) in Lines($"{Folder}/{category}.txt"))
+        foreach (var (difficulty, lines) in Sections($"{Folder}/{category}.txt"))
         {
             bank[difficulty] = new JArray(
                 lines.Select(
                     (line, index) =>
                         ToQuestion(
-                            Parse(line),
-                            translations.Select(book => (book.language, Parse(TranslationOf(book, difficulty, index)))),
-                            category,
-                            difficulty,
-                            index
+                            new(category, difficulty, index),
+                            line,
+                            translations.Select(book => (book.language, LineOf(book.Item2, difficulty, index)))
                         )
                 )
             );
         }
 
         return WireJson.Write(bank)!;
-
-        string TranslationOf(
-            (Language Language, List<(string, string[])> Sections) book,
-            string difficulty,
-            int index
-        ) =>
-            book.Sections.Find(section => section.Item1 == difficulty).Item2?.ElementAtOrDefault(index)
-            ?? throw new InvalidDataException(
-                $"{book.Language} lacks the {difficulty} question {index + 1} of {category}."
-            );
     }
 
-    /// <summary>Each section's difficulty and its lines.</summary>
-    private static List<(string, string[])> Lines(string file) =>
+    private static List<Section> Sections(string file) =>
         [
             .. from section in Content.Text(file).Split('[', StringSplitOptions.RemoveEmptyEntries)
             let lines = section.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
-            select (lines[0].TrimEnd(']'), lines[1..]),
+            select new Section(lines[0].TrimEnd(']'), [.. lines[1..].Select(Line.Parse)]),
         ];
 
-    private static Line Parse(string line)
-    {
-        var fields = line.Split('|', StringSplitOptions.TrimEntries);
-        return new(
-            fields[0],
-            fields[1],
-            fields[2],
-            fields.ElementAtOrDefault(3)?.Split(';', StringSplitOptions.TrimEntries) ?? []
-        );
-    }
+    private static Line? LineOf(List<Section> sections, string difficulty, int index) =>
+        sections.Find(section => section.Difficulty == difficulty)?.Lines.ElementAtOrDefault(index);
 
-    private static JObject ToQuestion(
-        Line english,
-        IEnumerable<(Language Language, Line Line)> translations,
-        string category,
-        string difficulty,
-        int index
-    )
+    private static JObject ToQuestion(Place place, Line english, IEnumerable<(Language, Line?)> translations)
     {
+        var (category, difficulty, index) = place;
         var (type, right, wrong) = (english.Type, english.Right, english.Wrong);
         var (texts, corrects, incorrects) = (
             InEnglish(english.Question),
@@ -128,10 +103,9 @@ internal static class QuestionBanks
         );
         foreach (var (language, line) in translations)
         {
-            if (line.Type != type || line.Wrong.Length != wrong.Length)
-                throw new InvalidDataException(
-                    $"The {language} {difficulty} question {index + 1} of {category} is not the English one."
-                );
+            // A line out of step would put one question's answers under another.
+            if (line is null || line.Type != type || line.Wrong.Length != wrong.Length)
+                throw new InvalidDataException($"The {language} file does not follow the English at {place}.");
 
             texts[$"{language}"] = line.Question;
             corrects[$"{language}"] = line.Right;
@@ -168,5 +142,20 @@ internal static class QuestionBanks
 
     private static JObject InEnglish(JToken value) => new() { ["English"] = value };
 
-    private sealed record Line(string Type, string Question, string Right, string[] Wrong);
+    private sealed record Section(string Difficulty, Line[] Lines);
+
+    private sealed record Line(string Type, string Question, string Right, string[] Wrong)
+    {
+        public static Line Parse(string line)
+        {
+            var fields = line.Split('|', StringSplitOptions.TrimEntries);
+            var wrong = fields.ElementAtOrDefault(3)?.Split(';', StringSplitOptions.TrimEntries) ?? [];
+            return new(fields[0], fields[1], fields[2], wrong);
+        }
+    }
+
+    private sealed record Place(string Category, string Difficulty, int Index)
+    {
+        public override string ToString() => $"the {Difficulty} question {Index + 1} of {Category}";
+    }
 }
