@@ -28,41 +28,35 @@ public sealed partial class QuizBankLanguageTests
     [AvaloniaFact]
     public void EveryQuestionReadsInEveryLanguageWithItsFactsAndAWordThatCanBeSpelled()
     {
-        using var app = AppDriver.StartSignedIn(new() { ServerConfig = new { QuizAvailableCategories = Categories } });
-        var key = Runtime.Get<BuildSettings>()["QuizBankKey"];
+        using var app = AppDriver.StartSignedIn();
         var languages = SettingsPopup.Languages.Select(entry => $"{entry.Language}").ToList();
 
         var faults = new List<string>();
-        foreach (var variant in Categories)
+        foreach (var question in app.Bank(Categories))
         {
-            var text = Utils.DecryptAES($"{app.Sandbox.Call("getQuizConfig", new { variant })["config"]}", key);
-            var bank = Json.Parse<Dictionary<string, List<QuizQuestion>>>(text)!;
-            foreach (var question in bank.Values.SelectMany(questions => questions))
+            var english = Texts(question, "English");
+            foreach (var language in languages)
             {
-                var english = Texts(question, "English");
-                foreach (var language in languages)
-                {
-                    var where = $"{question.GetKey()} in {language}";
-                    var (asked, correct, incorrect) = Texts(question, language);
-                    if (asked.Length == 0 || correct.Length == 0 || incorrect.Any(string.IsNullOrWhiteSpace))
-                        faults.Add($"{where}: a text is missing");
-                    else if (
-                        incorrect.Count != english.Incorrect.Count
-                        || incorrect.Prepend(correct).Distinct().Count() != incorrect.Count + 1
+                var where = $"{question.GetKey()} in {language}";
+                var (asked, correct, incorrect) = Texts(question, language);
+                if (asked.Length == 0 || correct.Length == 0 || incorrect.Any(string.IsNullOrWhiteSpace))
+                    faults.Add($"{where}: a text is missing");
+                else if (
+                    incorrect.Count != english.Incorrect.Count
+                    || incorrect.Prepend(correct).Distinct().Count() != incorrect.Count + 1
+                )
+                    faults.Add($"{where}: the answers are not {english.Incorrect.Count + 1} different ones");
+                if (!Same(Markup().Matches(asked), Markup().Matches(english.Asked)))
+                    faults.Add($"{where}: the markup differs");
+                if (
+                    !Same(
+                        incorrect.Prepend(correct).Select(Digits),
+                        english.Incorrect.Prepend(english.Correct).Select(Digits)
                     )
-                        faults.Add($"{where}: the answers are not {english.Incorrect.Count + 1} different ones");
-                    if (!Same(Markup().Matches(asked), Markup().Matches(english.Asked)))
-                        faults.Add($"{where}: the markup differs");
-                    if (
-                        !Same(
-                            incorrect.Prepend(correct).Select(Digits),
-                            english.Incorrect.Prepend(english.Correct).Select(Digits)
-                        )
-                    )
-                        faults.Add($"{where}: the numbers of the answers differ from English");
-                    if (question.mechanics == "WordFill" && SpellingFault(correct) is { } fault)
-                        faults.Add($"{where}: {correct} {fault}");
-                }
+                )
+                    faults.Add($"{where}: the numbers of the answers differ from English");
+                if (question.mechanics == "WordFill" && SpellingFault(correct) is { } fault)
+                    faults.Add($"{where}: {correct} {fault}");
             }
         }
 
