@@ -17,7 +17,8 @@ internal static class Reply
     public static WireReply Redirect(string url) => new(303, []) { Location = url };
 
     /// <summary>A page in the product's look; page.css lists the classes that its body may use.</summary>
-    public static WireReply Page(string title, Html body, int status = 200) =>
+    /// <param name="language">The name of the language of the page's own texts, such as "German".</param>
+    public static WireReply Page(string title, Html body, int status = 200, string? language = null) =>
         Of(
             Html.Of(
                     $"""
@@ -28,9 +29,12 @@ internal static class Reply
                     <link rel="icon" href="data:,">
                     <title>{title}</title>
                     <style>{Html.File("Web/page.css")}</style>
-                    <header><b>Pindrel</b><span class="chip">Sandbox</span></header>
+                    <header><b>Pindrel</b><span class="chip">{Phrasebook.In(language, "Sandbox")}</span></header>
                     <main><h1>{title}</h1>{body}</main>
-                    <footer>A demonstration. No real money, account or prize is involved.</footer>
+                    <footer>{Phrasebook.In(
+                        language,
+                        "A demonstration. No real money, account or prize is involved."
+                    )}</footer>
                     </html>
                     """
                 )
