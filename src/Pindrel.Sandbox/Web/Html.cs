@@ -18,6 +18,14 @@ internal sealed class Html
 
     public static Html File(string ending) => new(Content.Text(ending));
 
+    /// <summary>A text, such as a translated phrase, whose holes like "{id}" take markup.</summary>
+    public static Html Fill(string text, params (string Hole, Html Markup)[] holes) =>
+        new(
+            holes.Aggregate(WebUtility.HtmlEncode(text), (markup, hole) =>
+                markup.Replace(WebUtility.HtmlEncode(hole.Hole), hole.Markup.m_Markup)
+            )
+        );
+
     /// <summary>A button that posts to a route in the name of a user, after any inputs.</summary>
     public static Html Form(string path, SandboxUser user, string button, Html? inputs = null) =>
         Of(

@@ -3,9 +3,12 @@ namespace Pindrel.Sandbox;
 /// <summary>The offers that a user may report, and the providers' pages that take the reports.</summary>
 internal static class HelpPages
 {
-    internal static readonly Html BackButton = Html.Of(
-        $"""<button class="secondary" onclick="invokeCSharpAction('close')">Back to Pindrel</button>"""
-    );
+    internal static readonly Html BackButton = BackButtonIn(null);
+
+    internal static Html BackButtonIn(string? language) =>
+        Html.Of(
+            $"""<button class="secondary" onclick="invokeCSharpAction('close')">{Phrasebook.In(language, "Back to Pindrel")}</button>"""
+        );
 
     private static IEnumerable<string> Providers => Offer.All.Select(offer => offer.Provider).Distinct();
 
