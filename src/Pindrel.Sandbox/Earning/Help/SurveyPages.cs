@@ -27,7 +27,7 @@ internal static class SurveyPages
                   <label>{Say("What should others know?")}<textarea name="text" rows="4"></textarea></label>
                   <button>{Say("Send review")}</button>
                 </form>
-                {HelpPages.BackButtonIn(language)}
+                {HelpPages.BackButton(language)}
                 """
             ),
             language: language
@@ -50,7 +50,7 @@ internal static class SurveyPages
         var note = pays ? "Your coins are waiting in the app." : "Today's reward for a review has been paid already.";
         return Reply.Page(
             Phrasebook.In(language, "Thank you!"),
-            Html.Of($"""<p class="card">{Phrasebook.In(language, note)}</p>{HelpPages.BackButtonIn(language)}"""),
+            Html.Of($"""<p class="card">{Phrasebook.In(language, note)}</p>{HelpPages.BackButton(language)}"""),
             language: language
         );
     }
@@ -73,5 +73,8 @@ internal static class SurveyPages
     [Get("/sample-survey/end")]
     [Post("/sample-survey/end")]
     public static WireReply EndSample(Visit _) =>
-        Reply.Page("Thank you!", Html.Of($"""<p class="card">That was the last question.</p>{HelpPages.BackButton}"""));
+        Reply.Page(
+            "Thank you!",
+            Html.Of($"""<p class="card">That was the last question.</p>{HelpPages.BackButton(null)}""")
+        );
 }
