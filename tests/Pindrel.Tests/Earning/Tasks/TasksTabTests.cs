@@ -168,6 +168,16 @@ public sealed class TasksTabTests
             Assert.Contains("top earners", app.WaitForPage().Html);
     }
 
+    [AvaloniaFact]
+    public void TheLeaderboardSpeaksTheAppsLanguage()
+    {
+        using var app = AppDriver.StartSignedIn(new() { Language = Language.German });
+        app.OpenTab<TasksTab>();
+        app.Click(TTag.TASKS_TAB_PROVIDERS);
+        app.Click(TTag.LEADERBOARD);
+        Assert.Contains("<h1>Die Top-Verdiener des Monats</h1>", app.WaitForPage().Html);
+    }
+
     private static IEnumerable<string?> Quests(AppDriver app) =>
         app.All<HomeTile>(app.WaitFor<TasksTabQuests>()).Select(tile => tile.m_PromotedOffer?.name);
 
