@@ -23,7 +23,7 @@ internal static class Reply
             Html.Of(
                     $"""
                     <!doctype html>
-                    <html lang="en">
+                    <html lang="{LanguageCode(language)}">
                     <meta charset="utf-8">
                     <meta name="viewport" content="width=device-width, initial-scale=1">
                     <link rel="icon" href="data:,">
@@ -47,6 +47,9 @@ internal static class Reply
         asPage
             ? Page("That did not work", Html.Of($"""<p class="card">{error.Message}</p>"""), error.Status)
             : Json(new { code = error.Code, message = error.Message }, error.Status);
+
+    private static string LanguageCode(string? language) =>
+        Phrasebook.CultureOf(language) is { Name: { Length: > 0 } } culture ? culture.TwoLetterISOLanguageName : "en";
 
     private static WireReply Of(string text, string contentType, int status = 200) =>
         new(status, Encoding.UTF8.GetBytes(text), contentType);

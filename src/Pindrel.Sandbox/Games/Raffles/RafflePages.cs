@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Pindrel.Sandbox;
 
 /// <summary>How a draw is checked, and the past draws, in the language that the address names.</summary>
@@ -61,7 +59,7 @@ internal static class RafflePages
         var picture = ((string?)raffle.Item["spriteURL"])?.Replace(World.Url(""), "");
         var day = DateTimeOffset
             .FromUnixTimeSeconds(raffle.EndTime)
-            .ToString(Phrasebook.In(language, "d MMMM"), CultureOf(language));
+            .ToString(Phrasebook.In(language, "d MMMM"), Phrasebook.CultureOf(language));
         var kind = Phrasebook.In(language, $"Raffle of the {raffle.Type}, {{date}}").Replace("{date}", day);
 
         return Html.Of(
@@ -82,11 +80,4 @@ internal static class RafflePages
             """
         );
     }
-
-    /// <summary>A language's own way with dates, from its English name; the invariant one for any other text.</summary>
-    private static CultureInfo CultureOf(string language) =>
-        CultureInfo
-            .GetCultures(CultureTypes.NeutralCultures)
-            .FirstOrDefault(culture => culture.EnglishName == language && language.Length > 0)
-        ?? CultureInfo.InvariantCulture;
 }

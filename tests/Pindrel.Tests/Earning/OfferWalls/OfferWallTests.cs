@@ -64,7 +64,7 @@ public sealed class OfferWallTests
     {
         using var app = AppDriver.StartSignedIn(new() { Language = Language.Japanese });
         Ads.ShowOfferToroOfferWall();
-        app.WaitForPage();
+        Assert.Contains("""<html lang="ja">""", app.WaitForPage().Html);
         Assert.True(app.Shows("灯台を建てる") && app.Shows("+2500コイン") && app.Shows("Pindrelに戻る"));
         app.ClickText("完了する");
         app.WaitForText("Driftwood Islesを完了しました。Pindrelに戻ってコインを受け取りましょう。");
