@@ -1,13 +1,12 @@
 namespace Pindrel.Sandbox;
 
-/// <summary>The month's top earners, in the language that the address names.</summary>
+/// <summary>
+/// The month's top earners, in the language that the address names. The app opens the page with no placeholders
+/// filled, so by default it names none.
+/// </summary>
 internal static class LeaderboardPage
 {
     private const int Places = 10;
-
-    /// <summary>The app fills in its language when it opens the page.</summary>
-    [RemoteConfig("LeaderboardURL")]
-    public static string PageUrl(World world) => World.Url("/pindrel_whales/?lang={lang}");
 
     [Get("/pindrel_whales")]
     public static WireReply Leaderboard(Visit visit)

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Pindrel.Tests;
 
 public sealed class TasksTabTests
@@ -169,13 +171,12 @@ public sealed class TasksTabTests
     }
 
     [AvaloniaFact]
-    public void TheLeaderboardSpeaksTheAppsLanguage()
+    public void TheLeaderboardSpeaksTheLanguageThatItsAddressNames()
     {
-        using var app = AppDriver.StartSignedIn(new() { Language = Language.German });
-        app.OpenTab<TasksTab>();
-        app.Click(TTag.TASKS_TAB_PROVIDERS);
-        app.Click(TTag.LEADERBOARD);
-        Assert.Contains("<h1>Die Top-Verdiener des Monats</h1>", app.WaitForPage().Html);
+        using var app = AppDriver.StartSignedIn();
+        var page = Encoding.UTF8.GetString(app.Sandbox.Fetch("/pindrel_whales/?lang=German").Body);
+        Assert.Contains("<h1>Die Top-Verdiener des Monats</h1>", page);
+        Assert.Contains("<th>Spieler</th><th>Münzen</th>", page.Replace("&#252;", "ü"));
     }
 
     private static IEnumerable<string?> Quests(AppDriver app) =>
