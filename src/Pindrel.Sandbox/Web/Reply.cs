@@ -43,9 +43,15 @@ internal static class Reply
             status
         );
 
-    public static WireReply Error(RequestException error, bool asPage) =>
+    /// <param name="language">For a page, the language that the request names.</param>
+    public static WireReply Error(RequestException error, bool asPage, string? language = null) =>
         asPage
-            ? Page("That did not work", Html.Of($"""<p class="card">{error.Message}</p>"""), error.Status)
+            ? Page(
+                Phrasebook.In(language, "That did not work"),
+                Html.Of($"""<p class="card">{Phrasebook.In(language, error.Message)}</p>"""),
+                error.Status,
+                language
+            )
             : Json(new { code = error.Code, message = error.Message }, error.Status);
 
     private static string LanguageCode(string? language) =>
