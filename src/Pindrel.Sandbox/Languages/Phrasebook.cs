@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Pindrel.Sandbox;
 
 /// <summary>
@@ -51,6 +53,13 @@ public static class Phrasebook
 
     public static string In(Language language, string english) =>
         Books.FirstOrDefault(book => book.Language == language).Phrases?.GetValueOrDefault(english) ?? english;
+
+    /// <summary>The culture of a language that a request names, such as "German"; the invariant one for any other.</summary>
+    public static CultureInfo CultureOf(string? language) =>
+        CultureInfo
+            .GetCultures(CultureTypes.NeutralCultures)
+            .FirstOrDefault(culture => culture.EnglishName == language && Enum.TryParse<Language>(language, out _))
+        ?? CultureInfo.InvariantCulture;
 
     /// <summary>A text record with every language that has the text.</summary>
     public static JObject Everywhere(string english) => (JObject)Translate(new JObject { ["english"] = english })!;

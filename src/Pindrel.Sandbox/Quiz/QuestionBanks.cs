@@ -11,7 +11,8 @@ namespace Pindrel.Sandbox;
 /// name | question | the pictured subject | wrong; wrong; wrong
 /// pick | question | the subject to find | other; other; other
 /// </code>
-/// Subjects are the names of <see cref="QuizPictures"/>.
+/// Subjects are the names of <see cref="QuizPictures"/>. A file of the same name in a language's folder gives the same
+/// lines in that language, in the same order, and the pictures still follow the English names.
 /// </summary>
 internal static class QuestionBanks
 {
@@ -56,34 +57,69 @@ internal static class QuestionBanks
 
     private static string Compile(string category)
     {
+        var translations = (
+            from language in Enum.GetValues<Language>()
+            let file = $"{Folder}/{language}/{category}.txt"
+            where Content.Named(file).Any()
+            select (language, Sections(file))
+        ).ToList();
+
         var bank = new JObject();
-        foreach (
-            var section in Content.Text($"{Folder}/{category}.txt").Split('[', StringSplitOptions.RemoveEmptyEntries)
-        )
+        foreach (var (difficulty, lines) in Sections($"{Folder}/{category}.txt"))
         {
-            var lines = section.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
-            var difficulty = lines[0].TrimEnd(']');
             bank[difficulty] = new JArray(
-                lines[1..].Select((line, index) => ToQuestion(line, category, difficulty, index))
+                lines.Select(
+                    (line, index) =>
+                        ToQuestion(
+                            new(category, difficulty, index),
+                            line,
+                            translations.Select(book => (book.language, LineOf(book.Item2, difficulty, index)))
+                        )
+                )
             );
         }
 
         return WireJson.Write(bank)!;
     }
 
-    private static JObject ToQuestion(string line, string category, string difficulty, int index)
+    private static List<Section> Sections(string file) =>
+        [
+            .. from section in Content.Text(file).Split('[', StringSplitOptions.RemoveEmptyEntries)
+            let lines = section.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
+            select new Section(lines[0].TrimEnd(']'), [.. lines[1..].Select(Line.Parse)]),
+        ];
+
+    private static Line? LineOf(List<Section> sections, string difficulty, int index) =>
+        sections.Find(section => section.Difficulty == difficulty)?.Lines.ElementAtOrDefault(index);
+
+    private static JObject ToQuestion(Place place, Line english, IEnumerable<(Language, Line?)> translations)
     {
-        var fields = line.Split('|', StringSplitOptions.TrimEntries);
-        var (type, right) = (fields[0], fields[2]);
-        var wrong = fields.ElementAtOrDefault(3)?.Split(';', StringSplitOptions.TrimEntries) ?? [];
+        var (category, difficulty, index) = place;
+        var (type, right, wrong) = (english.Type, english.Right, english.Wrong);
+        var (texts, corrects, incorrects) = (
+            InEnglish(english.Question),
+            InEnglish(right),
+            InEnglish(new JArray(wrong))
+        );
+        foreach (var (language, line) in translations)
+        {
+            // A line out of step would put one question's answers under another.
+            if (line is null || line.Type != type || line.Wrong.Length != wrong.Length)
+                throw new InvalidDataException($"The {language} file does not follow the English at {place}.");
+
+            texts[$"{language}"] = line.Question;
+            corrects[$"{language}"] = line.Right;
+            incorrects[$"{language}"] = new JArray(line.Wrong);
+        }
+
         var question = new JObject
         {
             ["id"] = $"{difficulty}-{index + 1}",
             ["category"] = category,
             ["type"] = type,
-            ["question"] = InEnglish(fields[1]),
-            ["correct"] = InEnglish(right),
-            ["incorrect"] = InEnglish(new JArray(wrong)),
+            ["question"] = texts,
+            ["correct"] = corrects,
+            ["incorrect"] = incorrects,
             ["correctRatio"] = CorrectRatios[difficulty] - index / 100f,
         };
         switch (type)
@@ -105,4 +141,21 @@ internal static class QuestionBanks
     }
 
     private static JObject InEnglish(JToken value) => new() { ["English"] = value };
+
+    private sealed record Section(string Difficulty, Line[] Lines);
+
+    private sealed record Line(string Type, string Question, string Right, string[] Wrong)
+    {
+        public static Line Parse(string line)
+        {
+            var fields = line.Split('|', StringSplitOptions.TrimEntries);
+            var wrong = fields.ElementAtOrDefault(3)?.Split(';', StringSplitOptions.TrimEntries) ?? [];
+            return new(fields[0], fields[1], fields[2], wrong);
+        }
+    }
+
+    private sealed record Place(string Category, string Difficulty, int Index)
+    {
+        public override string ToString() => $"the {Difficulty} question {Index + 1} of {Category}";
+    }
 }

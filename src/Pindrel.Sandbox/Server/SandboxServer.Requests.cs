@@ -43,14 +43,22 @@ public sealed partial class SandboxServer
         }
         catch (RequestException exception)
         {
-            return Reply.Error(exception, asPage: request.WantsPage);
+            return Reply.Error(exception, request.WantsPage, PageLanguage(request));
         }
         catch (Exception exception)
         {
             Options.ReportFault(new InvalidOperationException($"{request.Path} failed.", exception));
-            return Reply.Error(new(500, BackendError.Internal, "Internal error."), asPage: request.WantsPage);
+            return Reply.Error(
+                new(500, BackendError.Internal, "Internal error."),
+                request.WantsPage,
+                PageLanguage(request)
+            );
         }
     }
+
+    /// <summary>The language that a page's address or form names.</summary>
+    private static string? PageLanguage(Request request) =>
+        request.WantsPage ? request.Query["lang"] ?? request.Field("lang") : null;
 
     /// <summary>How long a transport is to hold a request back before it hands it over.</summary>
     public TimeSpan LatencyOf(WireRequest wire) => Faults.LatencyOf(new Request(wire).Target);

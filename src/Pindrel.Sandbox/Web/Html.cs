@@ -18,6 +18,26 @@ internal sealed class Html
 
     public static Html File(string ending) => new(Content.Text(ending));
 
+    /// <summary>The file of that name in the language's folder beside it, where there is one.</summary>
+    /// <param name="language">A language's name, such as "German"; any other text gives the file itself.</param>
+    public static Html File(string ending, string? language)
+    {
+        var (folder, name) = (ending[..(ending.LastIndexOf('/') + 1)], ending[(ending.LastIndexOf('/') + 1)..]);
+        var translated =
+            Enum.TryParse(language, out Language parsed) && Enum.IsDefined(parsed)
+                ? $"{folder}{parsed}/{name}"
+                : ending;
+        return File(Content.Named(translated).Any() ? translated : ending);
+    }
+
+    /// <summary>A text, such as a translated phrase, whose holes like "{id}" take markup.</summary>
+    public static Html Fill(string text, params (string Hole, Html Markup)[] holes) =>
+        new(
+            holes.Aggregate(WebUtility.HtmlEncode(text), (markup, hole) =>
+                markup.Replace(WebUtility.HtmlEncode(hole.Hole), hole.Markup.m_Markup)
+            )
+        );
+
     /// <summary>A button that posts to a route in the name of a user, after any inputs.</summary>
     public static Html Form(string path, SandboxUser user, string button, Html? inputs = null) =>
         Of(

@@ -17,20 +17,24 @@ internal static class Reply
     public static WireReply Redirect(string url) => new(303, []) { Location = url };
 
     /// <summary>A page in the product's look; page.css lists the classes that its body may use.</summary>
-    public static WireReply Page(string title, Html body, int status = 200) =>
+    /// <param name="language">The name of the language of the page's own texts, such as "German".</param>
+    public static WireReply Page(string title, Html body, int status = 200, string? language = null) =>
         Of(
             Html.Of(
                     $"""
                     <!doctype html>
-                    <html lang="en">
+                    <html lang="{LanguageCode(language)}">
                     <meta charset="utf-8">
                     <meta name="viewport" content="width=device-width, initial-scale=1">
                     <link rel="icon" href="data:,">
                     <title>{title}</title>
                     <style>{Html.File("Web/page.css")}</style>
-                    <header><b>Pindrel</b><span class="chip">Sandbox</span></header>
+                    <header><b>Pindrel</b><span class="chip">{Phrasebook.In(language, "Sandbox")}</span></header>
                     <main><h1>{title}</h1>{body}</main>
-                    <footer>A demonstration. No real money, account or prize is involved.</footer>
+                    <footer>{Phrasebook.In(
+                        language,
+                        "A demonstration. No real money, account or prize is involved."
+                    )}</footer>
                     </html>
                     """
                 )
@@ -39,10 +43,19 @@ internal static class Reply
             status
         );
 
-    public static WireReply Error(RequestException error, bool asPage) =>
+    /// <param name="language">For a page, the language that the request names.</param>
+    public static WireReply Error(RequestException error, bool asPage, string? language = null) =>
         asPage
-            ? Page("That did not work", Html.Of($"""<p class="card">{error.Message}</p>"""), error.Status)
+            ? Page(
+                Phrasebook.In(language, "That did not work"),
+                Html.Of($"""<p class="card">{Phrasebook.In(language, error.Message)}</p>"""),
+                error.Status,
+                language
+            )
             : Json(new { code = error.Code, message = error.Message }, error.Status);
+
+    private static string LanguageCode(string? language) =>
+        Phrasebook.CultureOf(language) is { Name: { Length: > 0 } } culture ? culture.TwoLetterISOLanguageName : "en";
 
     private static WireReply Of(string text, string contentType, int status = 200) =>
         new(status, Encoding.UTF8.GetBytes(text), contentType);

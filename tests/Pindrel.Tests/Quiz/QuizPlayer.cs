@@ -31,6 +31,33 @@ internal static class QuizPlayer
         return app;
     }
 
+    /// <summary>Every question of the categories, as the sandbox serves them whatever the edition.</summary>
+    public static List<QuizQuestion> Bank(this AppDriver app, params string[] categories)
+    {
+        var key = Runtime.Get<BuildSettings>()["QuizBankKey"];
+        var served = app.Sandbox.Server.ServerConfigOverrides;
+        var before = served["QuizAvailableCategories"];
+        served["QuizAvailableCategories"] = new Newtonsoft.Json.Linq.JArray(categories);
+        try
+        {
+            return
+            [
+                .. from variant in categories
+                let text = Utils.DecryptAES($"{app.Sandbox.Call("getQuizConfig", new { variant })["config"]}", key)
+                from questions in Json.Parse<Dictionary<string, List<QuizQuestion>>>(text)!.Values
+                from question in questions
+                select question,
+            ];
+        }
+        finally
+        {
+            if (before is null)
+                served.Remove("QuizAvailableCategories");
+            else
+                served["QuizAvailableCategories"] = before;
+        }
+    }
+
     public static void WaitForQuestion(this AppDriver app) =>
         app.WaitUntil(() => !TabSwitch.IsLocked && !UIBlocker.IsVisible() && QuizTab.GetOpenView() is not null);
 

@@ -131,6 +131,8 @@ public sealed class QuizRulesTests
     [InlineData("ABCDEFGH IJKLMNOPQ", 0f, 0, 18, "^[A-Z]+$")]
     [InlineData("1024", 0f, 0, 16, "^[0-9]+$")]
     [InlineData("НОЖ", 0f, 0, 16, "^[А-ЯЁ]+$")]
+    [InlineData("スモーク", 0f, 0, 16, "^[ァ-ヴー]+$")]
+    [InlineData("こおり", 0f, 0, 16, "^[ぁ-ゖ]+$")]
     [InlineData("日本", 0f, 0, 16, "^[A-Z日本]+$")]
     public void ABoardCanAlwaysBeSolvedFromItsButtons(
         string word,

@@ -98,4 +98,36 @@ public sealed class QuizTour
         app.PlayUntil("pick");
         app.Picture<QuizTab>("category");
     }
+
+    /// <summary>The longest word to spell and the longest question and answer of the whole bank, in the tour's language.</summary>
+    [AvaloniaFact]
+    public void TheLongestTexts()
+    {
+        using var app = QuizPlayer.Start();
+        var bank = app.Bank("CSGO", "Roblox", "Gaming", "Geography", "Science", "Numbers");
+        var standard = bank.Where(question => question.mechanics == "Standard").ToList();
+        Show("word", "longest-word", bank.Where(question => question.mechanics == "WordFill").MaxBy(Letters)!);
+        Show(
+            "text",
+            "longest-answer",
+            standard.MaxBy(question => question.GetIncorrect().Append(question.GetCorrect()).Max(Length))!
+        );
+        Show("text", "longest-question", standard.MaxBy(question => Length(question.GetText()))!);
+
+        static int Letters(QuizQuestion question) => question.GetCorrect().Replace(" ", "").Replace("~", "").Length;
+
+        // A character of a Japanese text is about twice as wide as a Latin one.
+        static int Length(string text) => text.Sum(letter => letter > '\u2E80' ? 2 : 1);
+
+        void Show(string type, string state, QuizQuestion longest)
+        {
+            app.PlayUntil(type);
+            var view = QuizTab.GetOpenView()!;
+            view.Setup(longest);
+            app.Settle();
+            app.Picture<QuizTab>(state);
+            view.Setup(QuizPlayer.Question);
+            app.Settle();
+        }
+    }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using TaskDetails = Pindrel.App.Core.UserPublicProfile.Tasks.TaskDetails;
 
 namespace Pindrel.App.Community;
@@ -67,17 +66,7 @@ public sealed partial class UserProfilePopup : PopupController
         InfoToast.Show(Translator.Translate(TTag.USER_PROFILE_EARNINGS_INFO).Replace("{date}", date), 6);
     }
 
-    private static string CountryName(string? country)
-    {
-        try
-        {
-            return country is { Length: 2 } ? new RegionInfo(country).EnglishName.ToUpperInvariant() : "";
-        }
-        catch (ArgumentException)
-        {
-            return "";
-        }
-    }
+    private static string CountryName(string? country) => CountryNames.Of(country).ToUpperInvariant();
 
     private static bool IsListed(UserPublicProfile.Payout payout) =>
         !RemoteConfig.GetBool("UserProfileOnlyEligiblePayouts", true)

@@ -10,6 +10,9 @@ public sealed class WordBoard
         "ABCDEFGHIJKLMNOPQRSTUVWXYZ",
         "АБВГДЕЖЗИЙКЛМНОПРСТУФХЦЧШЩЭЮЯЪЫЬЭЮЯЁ",
         "0123456789",
+        // Japanese answers are spelled in kana, so their decoys must be kana too.
+        "アイウエオカキクケコサシスセソタチツテトナニヌネノハヒフヘホマミムメモヤユヨラリルレロワンガギグゲゴザジズゼゾダデドバビブベボパピプペポー",
+        "あいうえおかきくけこさしすせそたちつてとなにぬねのはひふへほまみむめもやゆよらりるれろわんがぎぐげござじずぜぞだでどばびぶべぼぱぴぷぺぽ",
     ];
 
     /// <summary>The cells that were filled, in the order of their filling.</summary>

@@ -2,11 +2,11 @@ using System.Globalization;
 
 namespace Pindrel.App.Redemption;
 
-/// <summary>Currency codes and country names from the platform's cultures, gathered once per run.</summary>
+/// <summary>Currency codes and countries from the platform's cultures, gathered once per run.</summary>
 internal sealed class RegionData
 {
     private readonly HashSet<string> m_Currencies = new(StringComparer.OrdinalIgnoreCase);
-    private readonly Dictionary<string, string> m_CountryNames = new(StringComparer.OrdinalIgnoreCase);
+    private readonly HashSet<string> m_Countries = new(StringComparer.OrdinalIgnoreCase);
 
     public RegionData()
     {
@@ -16,15 +16,16 @@ internal sealed class RegionData
         {
             if (region.ISOCurrencySymbol.Length > 0)
                 m_Currencies.Add(region.ISOCurrencySymbol);
-            m_CountryNames.TryAdd(region.TwoLetterISORegionName, region.EnglishName);
+            m_Countries.Add(region.TwoLetterISORegionName);
         }
     }
 
     public static bool IsCurrencyCode(string? code) =>
         code is not null && Runtime.State<RegionData>().m_Currencies.Contains(code);
 
+    /// <summary>In the app's language; null for a region that no culture has.</summary>
     public static string? CountryNameOf(string region) =>
-        Runtime.State<RegionData>().m_CountryNames.GetValueOrDefault(region);
+        Runtime.State<RegionData>().m_Countries.Contains(region) ? CountryNames.Of(region) : null;
 
     private static RegionInfo? RegionOf(CultureInfo culture)
     {

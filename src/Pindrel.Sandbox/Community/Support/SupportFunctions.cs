@@ -29,13 +29,20 @@ internal static class SupportFunctions
         );
 
     [Get("/support/contact")]
-    public static WireReply Contact(Visit visit) =>
-        Reply.Page(
-            "Contact support",
-            Html.Of(
-                $"""<p class="card">The chat is closed. Write to <b>support@pindrel.example</b> and give your id: <code>{visit["uid"]}</code></p>"""
-            )
+    public static WireReply Contact(Visit visit)
+    {
+        var language = visit["lang"];
+        var note = Html.Fill(
+            Phrasebook.In(language, "The chat is closed. Write to {email} and give your id: {id}"),
+            ("{email}", Html.Of($"<b>support@pindrel.example</b>")),
+            ("{id}", Html.Of($"<code>{visit["uid"]}</code>"))
         );
+        return Reply.Page(
+            Phrasebook.In(language, "Contact support"),
+            Html.Of($"""<p class="card">{note}</p>"""),
+            language: language
+        );
+    }
 
     private static string Encode(object part) =>
         Base64Url.EncodeToString(Encoding.UTF8.GetBytes(WireJson.Write(Nodes.ToJson(part))!));

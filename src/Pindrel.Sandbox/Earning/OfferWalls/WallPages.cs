@@ -1,24 +1,28 @@
 namespace Pindrel.Sandbox;
 
-/// <summary>The offer walls: as a page for the web walls, and as JSON for the simulated SDKs.</summary>
+/// <summary>
+/// The offer walls: as a page for the web walls, in the language that the address names, and as JSON for the
+/// simulated SDKs.
+/// </summary>
 internal static class WallPages
 {
     [Get("/walls/{provider}")]
-    public static WireReply Show(Visit visit) =>
-        Page(
-            new Wall(visit),
-            Html.Of($"""<p class="muted">On a phone you would do these tasks. Here one click finishes each.</p>""")
-        );
+    public static WireReply Show(Visit visit)
+    {
+        var language = visit["lang"];
+        var note = Phrasebook.In(language, "On a phone you would do these tasks. Here one click finishes each.");
+        return Page(new Wall(visit), language, Html.Of($"""<p class="muted">{note}</p>"""));
+    }
 
     [Post("/walls/{provider}/finish")]
     public static WireReply Finish(Visit visit)
     {
-        var wall = new Wall(visit);
+        var (wall, language) = (new Wall(visit), visit["lang"]);
         var offer = wall.Finish(visit["offer"]);
-        return Page(
-            wall,
-            Html.Of($"""<p class="success">{offer.Name} is done. Go back to Pindrel to claim your coins.</p>""")
-        );
+        var done = Phrasebook
+            .In(language, "{offer} is done. Go back to Pindrel to claim your coins.")
+            .Replace("{offer}", offer.Name);
+        return Page(wall, language, Html.Of($"""<p class="success">{done}</p>"""));
     }
 
     [Get("/walls/{provider}/offers")]
@@ -45,47 +49,62 @@ internal static class WallPages
             })
         );
 
-    private static WireReply Page(Wall wall, Html note) =>
+    private static WireReply Page(Wall wall, string language, Html note) =>
         Reply.Page(
-            wall.Title,
+            Phrasebook.In(language, wall.Title),
             Html.Of(
                 $"""
                 {note}
-                {wall.Offers.Select(offer => Card(wall, offer))}
-                {(wall.IsOutsideApp ? Html.Empty : AppButtons)}
+                {wall.Offers.Select(offer => Card(wall, offer, language))}
+                {(wall.IsOutsideApp ? Html.Empty : AppButtons(language))}
                 """
-            )
+            ),
+            language: language
         );
 
-    private static Html AppButtons =>
+    private static Html AppButtons(string language) =>
         Html.Of(
             $"""
             <div class="row">
-              <button class="secondary" onclick="invokeCSharpAction('open:HelpCenter:Offerwall')">Missing coins?</button>
-              <button class="secondary" onclick="invokeCSharpAction('openCmp')">Privacy choices</button>
+              <button class="secondary" onclick="invokeCSharpAction('open:HelpCenter:Offerwall')">{Phrasebook.In(
+                language,
+                "Missing coins?"
+            )}</button>
+              <button class="secondary" onclick="invokeCSharpAction('openCmp')">{Phrasebook.In(
+                language,
+                "Privacy choices"
+            )}</button>
             </div>
-            <div class="dock"><button onclick="invokeCSharpAction('close')">Back to Pindrel</button></div>
+            <div class="dock"><button onclick="invokeCSharpAction('close')">{Phrasebook.In(
+                language,
+                "Back to Pindrel"
+            )}</button></div>
             """
         );
 
-    private static Html Card(Wall wall, Wall.Offer offer)
+    private static Html Card(Wall wall, Wall.Offer offer, string language)
     {
         var action = wall.IsDone(offer)
-            ? Html.Of($"""<span class="chip success">Done today</span>""")
+            ? Html.Of($"""<span class="chip success">{Phrasebook.In(language, "Done today")}</span>""")
             : Html.Of(
                 $"""
                 <form method="post" action="/walls/{wall.Id}/finish">
                   <input type="hidden" name="uid" value="{wall.User.Id}">
                   <input type="hidden" name="edition" value="{wall.User.Edition}">
-                  <button name="offer" value="{offer.Id}">Finish</button>
+                  <input type="hidden" name="lang" value="{language}">
+                  <button name="offer" value="{offer.Id}">{Phrasebook.In(language, "Finish")}</button>
                 </form>
                 """
             );
+        var coins = Phrasebook.In(language, "+{coins} coins").Replace("{coins}", $"{offer.Coins}");
         return Html.Of(
             $"""
             <div class="card row">
               <img class="icon" alt="" src="{new Uri(offer.Icon).PathAndQuery}">
-              <div class="grow"><b>{offer.Name}</b><br><small class="muted">{offer.Task}</small><br><span class="coins">+{offer.Coins} coins</span></div>
+              <div class="grow"><b>{offer.Name}</b><br><small class="muted">{Phrasebook.In(
+                language,
+                offer.Task
+            )}</small><br><span class="coins">{coins}</span></div>
               {action}
             </div>
             """

@@ -1,5 +1,9 @@
 namespace Pindrel.Sandbox;
 
+/// <summary>
+/// The month's top earners, in the language that the address names. The app opens the page with no placeholders
+/// filled, so by default it names none.
+/// </summary>
 internal static class LeaderboardPage
 {
     private const int Places = 10;
@@ -7,6 +11,7 @@ internal static class LeaderboardPage
     [Get("/pindrel_whales")]
     public static WireReply Leaderboard(Visit visit)
     {
+        var language = visit["lang"];
         var rows = DemoPlayers
             .All.Select(player => (player, coins: Dice.From($"leaderboard/{player.Id}").Next(20_000, 400_000)))
             .OrderByDescending(entry => entry.coins)
@@ -21,9 +26,11 @@ internal static class LeaderboardPage
                         """
                     )
             );
+        var (player, coins) = (Phrasebook.In(language, "Player"), Phrasebook.In(language, "Coins"));
         return Reply.Page(
-            "This month's top earners",
-            Html.Of($"<table><tr><th>#</th><th>Player</th><th>Coins</th></tr>{rows}</table>")
+            Phrasebook.In(language, "This month's top earners"),
+            Html.Of($"<table><tr><th>#</th><th>{player}</th><th>{coins}</th></tr>{rows}</table>"),
+            language: language
         );
     }
 }

@@ -40,26 +40,33 @@ internal static class PayoutsFeed
         world.Tree.Set(NextPayout, next);
     }
 
+    /// <summary>The app fills in its language when it opens the page.</summary>
     [RemoteConfig("PayoutsURL")]
-    public static string PageUrl(World world) => World.Url($"/latest-payouts/{world.Edition}");
+    public static string PageUrl(World world) => World.Url($"/latest-payouts/{world.Edition}?lang={{lang}}");
 
     [Get("/latest-payouts/{edition}")]
     public static WireReply Page(Visit visit)
     {
-        var edition = Editions.All.FirstOrDefault(edition => edition.ToString() == visit.Key("edition"));
+        var (edition, language) = (
+            Editions.All.FirstOrDefault(edition => edition.ToString() == visit.Key("edition")),
+            visit["lang"]
+        );
         var rows = visit
             .Tree.Children(LatestPayouts.NodeOf(edition))
             .Reverse()
-            .Select(entry => Row(entry.Value, visit.Now));
-        return Reply.Page("Latest payouts", Html.Of($"{rows}"));
+            .Select(entry => Row(entry.Value, visit.Now, language));
+        return Reply.Page(Phrasebook.In(language, "Latest payouts"), Html.Of($"{rows}"), language: language);
     }
 
-    private static Html Row(JToken payout, int now)
+    private static Html Row(JToken payout, int now, string language)
     {
         var (name, picture) = (payout["item"]?.Value<string>("name"), payout["item"]?.Value<string>("spriteURL"));
         var player = payout.Value<string>("userName");
         var minutes = (now - payout.Value<int>("withdrawTimestamp")) / 60;
-        var age = minutes < 1 ? "just now" : $"{minutes} min ago";
+        var age =
+            minutes < 1
+                ? Phrasebook.In(language, "just now")
+                : Phrasebook.In(language, "{minutes} min ago").Replace("{minutes}", $"{minutes}");
         var icon =
             picture?.StartsWith(BackendAddress.Origin, StringComparison.Ordinal) == true
                 ? Html.Of(
@@ -69,7 +76,7 @@ internal static class PayoutsFeed
         return Html.Of(
             $"""
             <div class="card row">{icon}<div class="grow"><b>{name}</b><br><span class="muted">{player} · {age}</span></div>
-            <span class="chip success">Paid</span></div>
+            <span class="chip success">{Phrasebook.In(language, "Paid")}</span></div>
             """
         );
     }

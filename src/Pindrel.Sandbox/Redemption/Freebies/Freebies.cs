@@ -90,29 +90,40 @@ internal static class Freebies
             );
 
     [Get("/freebies/redeem")]
-    public static WireReply RedeemPage(Visit visit) =>
-        Reply.Page(
-            $"Redeem a code in {visit["game"]}",
+    public static WireReply RedeemPage(Visit visit)
+    {
+        var (game, language) = (visit["game"], visit["lang"]);
+        string Say(string english) => Phrasebook.In(language, english).Replace("{game}", game);
+        return Reply.Page(
+            Say("Redeem a code in {game}"),
             Html.Of(
                 $"""
                 <div class="card"><ol>
-                  <li>Reveal a code and tap it to copy it.</li>
-                  <li>Open {visit["game"]} and go to Settings, then Codes.</li>
-                  <li>Paste the code. The reward arrives in the game's inbox.</li>
+                  <li>{Say("Reveal a code and tap it to copy it.")}</li>
+                  <li>{Say("Open {game} and go to Settings, then Codes.")}</li>
+                  <li>{Say("Paste the code. The reward arrives in the game's inbox.")}</li>
                 </ol></div>
-                <p class="muted">The sandbox's games and their codes are invented.</p>
+                <p class="muted">{Say("The sandbox's games and their codes are invented.")}</p>
                 """
-            )
+            ),
+            language: language
         );
+    }
 
     [Get("/freebies/suggest")]
-    public static WireReply SuggestionPage(Visit visit) =>
-        Reply.Page(
-            "Suggest a game",
-            Html.Of(
-                $"""<p class="card">The form for suggestions would be here. The sandbox keeps to its own games.</p>"""
-            )
+    public static WireReply SuggestionPage(Visit visit)
+    {
+        var language = visit["lang"];
+        var note = Phrasebook.In(
+            language,
+            "The form for suggestions would be here. The sandbox keeps to its own games."
         );
+        return Reply.Page(
+            Phrasebook.In(language, "Suggest a game"),
+            Html.Of($"""<p class="card">{note}</p>"""),
+            language: language
+        );
+    }
 
     private static object ConfigOf(Category category) =>
         new
@@ -120,7 +131,9 @@ internal static class Freebies
             name = category.Name,
             bgUrl = category.Game?.BannerUrl,
             iconUrl = category.Game?.IconUrl,
-            redeemInstructionUrl = World.Url($"/freebies/redeem?game={Uri.EscapeDataString(category.Name)}"),
+            redeemInstructionUrl = World.Url(
+                $"/freebies/redeem?game={Uri.EscapeDataString(category.Name)}&lang={{lang}}"
+            ),
             disclaimer = Text(category.Disclaimer),
             searchPhrases = category.Phrases,
             filterTags = category.Folder is null ? null : new[] { category.Folder },

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Pindrel.Tests;
 
 public sealed class SupportTests
@@ -86,5 +88,19 @@ public sealed class SupportTests
         ZendeskController.OpenSupport("Tasks", new() { ["offer"] = "offerId&x", ["offerId"] = "7" });
 
         Assert.Equal([$"https://offer.example/help?u={app.Uid}&a=offerId%26x&b=7"], app.OpenedLinks);
+    }
+
+    [AvaloniaFact]
+    public void TheContactPageSpeaksTheAppsLanguage()
+    {
+        using var app = AppDriver.StartSignedIn(
+            new() { Language = Language.German, RemoteConfig = new { ZendeskActive = false } }
+        );
+
+        ZendeskController.OpenSupport("General");
+
+        var page = Encoding.UTF8.GetString(app.Sandbox.Fetch(Assert.Single(app.OpenedLinks)).Body);
+        Assert.Contains("<h1>Support kontaktieren</h1>", page);
+        Assert.Contains($"Schreib an <b>support@pindrel.example</b> und nenne deine ID: <code>{app.Uid}</code>", page);
     }
 }

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Pindrel.Tests;
 
 public sealed class TaskSurveyTests
@@ -59,5 +61,31 @@ public sealed class TaskSurveyTests
                     payoutUSD = 2.5f,
                 }
             );
+    }
+
+    [AvaloniaFact]
+    public void TheSurveyAndItsThanksKeepTheLanguageOfTheAddress()
+    {
+        using var app = AppDriver.StartSignedIn();
+
+        var asked = Text(app.Sandbox.Fetch($"/task-survey?uid={app.Uid}&offer=Gem+Garden&coins=40&lang=Japanese"));
+        var thanked = Text(
+            app.Sandbox.Fetch(
+                "/task-survey",
+                new
+                {
+                    uid = app.Uid,
+                    lang = "Japanese",
+                    text = "良い",
+                }
+            )
+        );
+
+        Assert.Contains("<h1>このタスクはどうでしたか？</h1>", asked);
+        Assert.Contains("+40コイン", asked);
+        Assert.Contains("""<input type="hidden" name="lang" value="Japanese">""", asked);
+        Assert.Contains("コインはアプリで受け取れます。", thanked);
+
+        static string Text(WireReply reply) => Encoding.UTF8.GetString(reply.Body);
     }
 }

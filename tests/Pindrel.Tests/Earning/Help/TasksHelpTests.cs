@@ -106,4 +106,16 @@ public sealed class TasksHelpTests
         Assert.Empty(app.All<OfferListElement>());
         Assert.True(app.CanClick(app.Find("m_NotListed")));
     }
+
+    [AvaloniaFact]
+    public void AProvidersHelpPageSpeaksTheAppsLanguage()
+    {
+        using var app = AppDriver.StartSignedIn(new() { Language = Language.Spanish });
+        var help = RemoteConfig.GetObject<Dictionary<string, string>>("OfferwallProvidersHelpURLs")!["Fyber"];
+        Utils.OpenInAppBrowser(Utils.ProcessURL(help));
+        app.WaitForPage();
+        Assert.True(
+            app.Shows("Ayuda de Fyber") && app.Shows("¿Cuándo llegan las monedas?") && app.Shows("Volver a Pindrel")
+        );
+    }
 }

@@ -81,7 +81,7 @@ public sealed class InProgressTests
 
         app.Skip(TimeSpan.FromDays(1));
         app.Click("m_ButtonHelp");
-        Assert.Equal("?offer=a%26b%3dc", app.WaitForPage().Address.Query, ignoreCase: true);
+        Assert.Equal("?lang=English&offer=a%26b%3dc", app.WaitForPage().Address.Query, ignoreCase: true);
     }
 
     [AvaloniaFact]

@@ -22,7 +22,7 @@ public sealed class OfferWallTests
         foreach (var (path, launch) in walls)
         {
             launch();
-            Assert.Equal($"/walls/{path}?uid={app.Uid}", app.WaitForPage().Address.PathAndQuery);
+            Assert.Equal($"/walls/{path}?uid={app.Uid}&lang=English", app.WaitForPage().Address.PathAndQuery);
             Assert.True(app.Shows("Finish"));
             app.CloseBrowser();
             app.WaitUntil(() => !app.Phone.Browser.IsOpen);
@@ -57,6 +57,20 @@ public sealed class OfferWallTests
 
         int FinishAgain() =>
             app.Sandbox.Fetch(World.Url("/walls/OfferToro/finish"), new { uid = app.Uid, offer = 5 }).Status;
+    }
+
+    [AvaloniaFact]
+    public void AWallSpeaksTheAppsLanguageAndKeepsItAfterAnOfferIsFinished()
+    {
+        using var app = AppDriver.StartSignedIn(new() { Language = Language.Japanese });
+        Ads.ShowOfferToroOfferWall();
+        Assert.Contains("""<html lang="ja">""", app.WaitForPage().Html);
+        Assert.True(app.Shows("灯台を建てる") && app.Shows("+2500コイン") && app.Shows("Pindrelに戻る"));
+        app.ClickText("完了する");
+        app.WaitForText("Driftwood Islesを完了しました。Pindrelに戻ってコインを受け取りましょう。");
+        Assert.True(
+            app.Shows("今日は完了") && app.Shows("デモです。本物のお金、アカウント、賞品は一切関係ありません。")
+        );
     }
 
     [AvaloniaFact]
@@ -108,7 +122,7 @@ public sealed class OfferWallTests
         }
 
         Ads.ShowMyChipsOfferWall();
-        Assert.EndsWith($"/walls/MyChips?uid={app.Uid}", Assert.Single(app.OpenedLinks));
+        Assert.EndsWith($"/walls/MyChips?uid={app.Uid}&lang=English", Assert.Single(app.OpenedLinks));
         Assert.Null(app.Phone.Layer.Top);
     }
 

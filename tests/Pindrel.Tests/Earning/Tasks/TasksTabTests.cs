@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Pindrel.Tests;
 
 public sealed class TasksTabTests
@@ -166,6 +168,15 @@ public sealed class TasksTabTests
             app.WaitForText(TTag.SIGN_IN_TO_USE_THIS_FEATURE);
         else
             Assert.Contains("top earners", app.WaitForPage().Html);
+    }
+
+    [AvaloniaFact]
+    public void TheLeaderboardSpeaksTheLanguageThatItsAddressNames()
+    {
+        using var app = AppDriver.StartSignedIn();
+        var page = Encoding.UTF8.GetString(app.Sandbox.Fetch("/pindrel_whales/?lang=German").Body);
+        Assert.Contains("<h1>Die Top-Verdiener des Monats</h1>", page);
+        Assert.Contains("<th>Spieler</th><th>Münzen</th>", page.Replace("&#252;", "ü"));
     }
 
     private static IEnumerable<string?> Quests(AppDriver app) =>

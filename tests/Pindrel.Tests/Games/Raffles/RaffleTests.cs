@@ -147,4 +147,20 @@ public sealed class RaffleTests
 
         static string Sha256(string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
     }
+
+    [AvaloniaFact]
+    public void TheFairnessAndHistoryPagesSpeakTheAppsLanguage()
+    {
+        using var app = AppDriver.StartSignedIn(new() { Language = Language.Japanese });
+        Utils.OpenInAppBrowser(RemoteConfig.GetString("ProvablyFairURL"));
+        app.WaitForPage();
+        Assert.True(
+            app.Shows("公平性の証明") && app.Shows("どの券も当たる確率は同じで、抽選はすべて自分で確かめられます。")
+        );
+
+        app.ClickText("過去の抽選を見る");
+        app.WaitForText("過去の抽選");
+        Assert.Contains("番の券で当選しました。", app.WaitForPage().Html);
+        Assert.Matches(@"\d+月\d+日", app.WaitForPage().Html);
+    }
 }

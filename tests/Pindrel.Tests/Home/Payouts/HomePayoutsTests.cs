@@ -66,4 +66,13 @@ public sealed class HomePayoutsTests
         app.Click("m_SeeMorePayouts");
         Assert.True(app.Shows(top.Item.name!, app.WaitForPage()));
     }
+
+    [AvaloniaFact]
+    public void ThePayoutsPageSpeaksTheAppsLanguage()
+    {
+        using var app = AppDriver.StartSignedIn(new() { Language = Language.Polish });
+        HomePayouts.MorePayouts();
+        Assert.Equal("?lang=Polish", app.WaitForPage().Address.Query);
+        Assert.True(app.Shows("Najnowsze wypłaty") && app.Shows("Wypłacono"));
+    }
 }

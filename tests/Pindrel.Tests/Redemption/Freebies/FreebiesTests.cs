@@ -1,3 +1,4 @@
+using System.Text;
 using static Pindrel.Tests.FreebieSteps;
 
 namespace Pindrel.Tests;
@@ -196,6 +197,9 @@ public sealed class FreebiesTests
         app.Click("m_RedeemButton");
         app.WaitForPage();
         app.WaitForText($"Redeem a code in {Summit}");
+
+        var page = app.Sandbox.Fetch($"/freebies/redeem?game={Uri.EscapeDataString(Summit)}&lang=Russian").Body;
+        Assert.Contains($"<h1>Активировать код в {Summit}</h1>", Encoding.UTF8.GetString(page));
     }
 
     private static IEnumerable<string?> Listed(AppDriver app) =>

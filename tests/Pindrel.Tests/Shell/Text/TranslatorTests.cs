@@ -54,4 +54,20 @@ public sealed class TranslatorTests
     [InlineData("../app-icon", "unknown")]
     public void FlagsAreFoundByNameOrCode(string language, string flag) =>
         Assert.Same(Art.Get("flags/" + flag), Translator.GetLanguageFlagSprite(language));
+
+    [AvaloniaFact]
+    public void CountriesAreNamedInTheAppsLanguage()
+    {
+        using var app = AppDriver.Start(new() { Language = Language.German });
+        Assert.Equal(("Deutschland", "Brasilien", "", ""), Names());
+
+        Translator.SetLanguage(Language.Japanese);
+        Assert.Equal(("ドイツ", "ブラジル", "", ""), Names());
+
+        Translator.SetLanguage(Language.English);
+        Assert.Equal(("Germany", "Brazil", "", ""), Names());
+
+        static (string, string, string, string) Names() =>
+            (CountryNames.Of("DE"), CountryNames.Of("br"), CountryNames.Of("QQ"), CountryNames.Of(null));
+    }
 }
