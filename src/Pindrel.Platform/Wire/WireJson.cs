@@ -5,12 +5,15 @@ namespace Pindrel.Platform;
 
 public static class WireJson
 {
+    // Nothing reads where a value stood in its text, and noting it costs an object for every value kept.
+    private static readonly JsonLoadSettings Settings = new() { LineInfoHandling = LineInfoHandling.Ignore };
+
     /// <summary>Parses JSON, and leaves a text that looks like a date as it is.</summary>
     /// <exception cref="JsonException">The text is not JSON.</exception>
     public static JToken Parse(string json)
     {
         using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
-        var token = JToken.Load(reader);
+        var token = JToken.Load(reader, Settings);
         return reader.Read() ? throw new JsonReaderException("Text follows the JSON value.") : token;
     }
 
