@@ -48,6 +48,7 @@ internal static class Program
         );
         using var running = new RunningApp(options.DataDir, host.Phone.Relaunch, log);
         using var loop = new FrameLoop(host.Runtime);
+        using var trim = new NativeHeapTrim();
 
         // A terminal's Ctrl+C and a polite kill close the window, so that a waiting save is still written.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseWindow);

@@ -33,6 +33,15 @@ internal sealed class Launch : IDisposable
         }
     }
 
+    /// <summary>Anonymous, file-backed and shared resident memory, as the kernel counts them.</summary>
+    public string ResidentSplit =>
+        string.Join(
+            ", ",
+            File.ReadLines($"/proc/{m_Process.Id}/status")
+                .Where(line => line.StartsWith("Rss", StringComparison.Ordinal))
+                .Select(line => string.Join(' ', line.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries)))
+        );
+
     public void WaitFor(string text)
     {
         while (m_Lines.TryTake(out var line, TimeSpan.FromSeconds(30)))

@@ -84,6 +84,7 @@ internal static class StartBenchmark
             Thread.Sleep(1500);
         }
 
+        Console.Error.WriteLine($"  resident after every tab: {run.ResidentSplit}");
         return run.ResidentMegabytes;
     }
 

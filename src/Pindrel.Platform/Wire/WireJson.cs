@@ -6,6 +6,9 @@ namespace Pindrel.Platform;
 
 public static class WireJson
 {
+    // Nothing reads where a value stood in its text, and noting it costs an object for every value kept.
+    private static readonly JsonLoadSettings Settings = new() { LineInfoHandling = LineInfoHandling.Ignore };
+
     /// <summary>Parses JSON, and leaves a text that looks like a date as it is.</summary>
     /// <exception cref="JsonException">The text is not JSON.</exception>
     public static JToken Parse(string json)
@@ -15,7 +18,7 @@ public static class WireJson
             DateParseHandling = DateParseHandling.None,
             ArrayPool = CharBuffers.Instance,
         };
-        var token = JToken.Load(reader);
+        var token = JToken.Load(reader, Settings);
         return reader.Read() ? throw new JsonReaderException("Text follows the JSON value.") : token;
     }
 

@@ -8,16 +8,29 @@ namespace Pindrel.Sandbox;
 /// <summary>Renders pictures and remembers them. A picture depends only on its address, so sandboxes may share one.</summary>
 public sealed partial class PictureCache
 {
-    private const int Capacity = 4000;
+    // Counted in bytes: the app keeps its own copies, so large pictures need not stay here as well.
+    private const long Budget = 32 << 20;
     private const int MaxSide = 2048;
 
     private readonly ConcurrentDictionary<string, WireReply> m_Rendered = new();
+    private long m_Bytes;
 
     internal WireReply Serve(string path)
     {
-        if (m_Rendered.Count > Capacity)
+        if (Interlocked.Read(ref m_Bytes) > Budget)
+        {
             m_Rendered.Clear();
-        return m_Rendered.GetOrAdd(path, Render);
+            Interlocked.Exchange(ref m_Bytes, 0);
+        }
+
+        return m_Rendered.GetOrAdd(path, Remember);
+    }
+
+    private WireReply Remember(string path)
+    {
+        var reply = Render(path);
+        Interlocked.Add(ref m_Bytes, reply.Body.Length);
+        return reply;
     }
 
     private static WireReply Render(string path)

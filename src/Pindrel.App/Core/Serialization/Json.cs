@@ -25,6 +25,9 @@ public static class Json
         },
     };
 
+    // Trees are kept for the whole run, and nothing asks where in its text a value stood.
+    private static readonly JsonLoadSettings Loading = new() { LineInfoHandling = LineInfoHandling.Ignore };
+
     /// <summary>The record in a text; the type's default when the text is empty, not JSON or of another shape.</summary>
     public static T? Parse<T>(string? text) => Read<T>(ParseToken(text));
 
@@ -41,7 +44,7 @@ public static class Json
                 DateParseHandling = DateParseHandling.None,
                 ArrayPool = WireJson.CharBuffers.Instance,
             };
-            var token = JToken.Load(reader);
+            var token = JToken.Load(reader, Loading);
             return reader.Read() ? throw new JsonReaderException() : token;
         }
         catch (JsonException)

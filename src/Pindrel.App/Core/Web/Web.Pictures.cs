@@ -1,3 +1,4 @@
+using Avalonia.Media.Imaging;
 using SkiaSharp;
 
 namespace Pindrel.App.Core;
@@ -9,9 +10,13 @@ public sealed partial class Web
     private const long StatusBadPicture = -1;
     private const int BuiltInTextureSize = 512;
 
+    // What the memory caches hold strongly; a long scroll through a shop would otherwise keep every tile's picture.
+    private const long SpriteCacheBytes = 32 << 20;
+    private const long TextureCacheBytes = 16 << 20;
+
     private readonly WorkQueue m_AwaitingTexturesToLoad = new();
-    private readonly PictureCache<IImage> m_TmpCacheSprites = new();
-    private readonly PictureCache<SKBitmap> m_TmpCachesTextures = new();
+    private readonly PictureCache<IImage> m_TmpCacheSprites = new(SpriteBytes, SpriteCacheBytes);
+    private readonly PictureCache<SKBitmap> m_TmpCachesTextures = new(pixels => pixels.ByteCount, TextureCacheBytes);
 
     /// <summary>Loads a picture to show. The callback also gets the address as it was passed.</summary>
     /// <param name="mipMapName">Names a built-in thumbnail that, when there is one, saves the download.</param>
@@ -83,6 +88,9 @@ public sealed partial class Web
 
     private static void AnswerBuiltIn<T>(T? picture, Action<T?, long> answer)
         where T : class => answer(picture, picture is null ? StatusNotFound : StatusOk);
+
+    private static long SpriteBytes(IImage sprite) =>
+        sprite is Bitmap bitmap ? 4L * bitmap.PixelSize.Width * bitmap.PixelSize.Height : 0;
 
     private static IImage ToSprite(SKBitmap pixels)
     {
