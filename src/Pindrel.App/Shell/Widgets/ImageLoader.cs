@@ -9,9 +9,6 @@ public sealed class ImageLoader : RemoteMediaView, IRemotePicture
     private const string DefaultPlaceholder = "widgets/no-picture";
     private const double DefaultPlaceholderSize = 40;
 
-    // Room for a scaled-up window or a dense display.
-    private const double Oversampling = 2;
-
     private string? m_URL;
     private string m_ActualURL = "";
     private string m_MipMapName = "";
@@ -140,7 +137,8 @@ public sealed class ImageLoader : RemoteMediaView, IRemotePicture
             MaximumCacheTime,
             (ok, sprite, _, _) => Receive(url, ok ? sprite : null, fadeIn: Time.Frame != askedIn),
             m_MipMapName,
-            (int)(side * Oversampling)
+            // A window made larger later fetches sharper copies as its screens are shown again.
+            (int)Math.Ceiling(side * DisplayPixels.PerUnit(this))
         );
     }
 
