@@ -68,7 +68,7 @@ public sealed class SceneLoad
         }
     }
 
-    /// <summary>Makes every screen at once, deferred or not, for a view that is not activated.</summary>
+    /// <summary>Makes every screen at once, deferred or not, for a view that is kept above the scenes.</summary>
     internal void BuildAll()
     {
         m_Entries.ForEach(Make);
