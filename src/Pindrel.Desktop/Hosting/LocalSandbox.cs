@@ -36,6 +36,12 @@ internal static class LocalSandbox
         }
     }
 
-    private static SandboxServer Open(string dataDir, Action<Exception> reportFault) =>
-        new(new SandboxOptions(TimeProvider.System, reportFault) { File = Path.Combine(dataDir, "sandbox.db") });
+    private static SandboxServer Open(string dataDir, Action<Exception> reportFault)
+    {
+        var server = new SandboxServer(
+            new SandboxOptions(TimeProvider.System, reportFault) { File = Path.Combine(dataDir, "sandbox.db") }
+        );
+        Task.Run(Configuration.ReadAhead);
+        return server;
+    }
 }

@@ -39,7 +39,9 @@ public static class Hierarchy
     public static T? GetComponent<T>(this Control control)
         where T : Component => Attach.Find(control)?.OfType<T>().FirstOrDefault();
 
-    /// <summary>The control and everything in it, hidden or not, parents first. Screens never shown are included.</summary>
+    /// <summary>
+    /// The control and everything in it, hidden or not, parents first. Screens never shown are included once made.
+    /// </summary>
     public static IEnumerable<Control> SelfAndDescendants(this Control control)
     {
         var found = new List<Control>();
@@ -110,7 +112,7 @@ public static class Hierarchy
     private static Control[] ChildrenOf(Control control)
     {
         if (control is ScreenLayer layer)
-            return [.. layer.Screens];
+            return [.. layer.MadeScreens];
 
         var children = ((ILogical)control).LogicalChildren;
         if (control is TemplatedControl && control.GetVisualChildren().FirstOrDefault() is Control templateRoot)

@@ -71,7 +71,16 @@ public sealed class Runtime : IDisposable
 
     /// <summary>The live screen, service or platform interface of that type, or null.</summary>
     public static T? Find<T>()
-        where T : class => s_Current?.m_Instances.GetValueOrDefault(typeof(T)) as T;
+        where T : class
+    {
+        if (s_Current is not { } runtime)
+            return null;
+        if (runtime.m_Instances.TryGetValue(typeof(T), out var found))
+            return found as T;
+
+        // A screen of the active scene that waits to be made is made now.
+        return runtime.Scenes.MakeNow(typeof(T)) ? runtime.m_Instances.GetValueOrDefault(typeof(T)) as T : null;
+    }
 
     /// <summary>Like <see cref="Find{T}"/>, for what exists during the whole run.</summary>
     public static T Get<T>()

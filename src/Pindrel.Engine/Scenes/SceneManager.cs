@@ -5,11 +5,18 @@ public sealed class SceneManager
 {
     private static readonly TimeSpan Slice = TimeSpan.FromMilliseconds(24);
 
+    // The frames that draw a scene first; the screens it does not show yet are made after them.
+    private const int FirstFrames = 3;
+
     private readonly Stage m_Stage;
     private readonly ScreenCatalog m_Catalog;
     private readonly TimeSpan m_Budget;
     private readonly List<View> m_Kept = [];
     private SceneLoad? m_Loading;
+
+    /// <summary>The active scene's load while some of its screens wait.</summary>
+    private SceneLoad? m_Finishing;
+    private int m_FramesSinceActivation;
 
     internal SceneManager(Stage stage, ScreenCatalog catalog, bool loadInOneFrame) =>
         (m_Stage, m_Catalog, m_Budget) = (stage, catalog, loadInOneFrame ? TimeSpan.MaxValue : Slice);
@@ -39,7 +46,9 @@ public sealed class SceneManager
     public T Keep<T>(T view)
         where T : View
     {
-        new SceneLoad(view, m_Catalog).Build(TimeSpan.MaxValue);
+        var load = new SceneLoad(view, m_Catalog);
+        load.BuildAll();
+        load.Forget();
         m_Kept.Add(view);
         view.ZIndex = m_Kept.Count;
         Show(view);
@@ -48,17 +57,27 @@ public sealed class SceneManager
 
     internal void Tick()
     {
-        if (m_Loading is not { } load)
-            return;
-
-        if (!load.IsBuilt)
-            load.Build(m_Budget);
-        else if (load.AllowActivation)
-            Activate(load, null);
+        if (m_Loading is { } load)
+        {
+            if (!load.IsBuilt)
+                load.Build(m_Budget);
+            else if (load.AllowActivation)
+                Activate(load, null);
+        }
+        else if (m_Finishing is { } finishing && ++m_FramesSinceActivation > FirstFrames)
+        {
+            finishing.Build(m_Budget);
+            if (finishing.IsComplete)
+                Finish();
+        }
     }
+
+    /// <summary>Makes a waiting screen or service of the active scene, so that it can be found.</summary>
+    internal bool MakeNow(Type type) => m_Finishing?.MakeNow(type) == true;
 
     internal void UnloadAll()
     {
+        Finish();
         if (Active is not null)
             Remove(Active);
         m_Kept.ForEach(Remove);
@@ -67,15 +86,23 @@ public sealed class SceneManager
     private void Activate(SceneLoad load, Action? beforeCreate)
     {
         m_Loading = null;
+        Finish();
         if (Active is not null)
             Remove(Active);
 
         var scene = Active = (Scene)load.Root;
         ActivatedAt = Time.Now;
         load.IsDone = true;
+        (m_Finishing, m_FramesSinceActivation) = (load.IsComplete ? null : load, 0);
         beforeCreate?.Invoke();
         Show(scene);
         Runtime.Current.Guard(() => Activated?.Invoke(scene));
+    }
+
+    private void Finish()
+    {
+        m_Finishing?.Forget();
+        m_Finishing = null;
     }
 
     private void Show(View root)

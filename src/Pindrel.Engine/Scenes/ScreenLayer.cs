@@ -10,8 +10,26 @@ public class ScreenLayer : View
 
     public string Key { get; set; } = "";
 
-    /// <summary>All its screens, shown or not, from the bottom to the top.</summary>
-    public IReadOnlyList<Screen> Screens => m_Screens;
+    /// <summary>
+    /// Whether its screens wait until the scene has been activated, for one that nothing in its first frame shows.
+    /// One that is asked for is made at once.
+    /// </summary>
+    public bool IsDeferred { get; set; }
+
+    /// <summary>All its screens, shown or not, from the bottom to the top. Those still waiting are made first.</summary>
+    public IReadOnlyList<Screen> Screens
+    {
+        get
+        {
+            Load?.MakeAll(this);
+            return m_Screens;
+        }
+    }
+
+    /// <summary>The screens made so far. One still waiting is neither shown nor open.</summary>
+    public IReadOnlyList<Screen> MadeScreens => m_Screens;
+
+    internal SceneLoad? Load { get; set; }
 
     public void Add(Screen screen)
     {

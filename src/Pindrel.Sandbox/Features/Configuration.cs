@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Pindrel.Sandbox;
 
 /// <summary>The remote or the server settings of one edition: files, then computed values, then overrides.</summary>
@@ -15,6 +17,9 @@ public sealed class Configuration
 
     private static Source Server { get; } =
         new("server-config.json", Catalog.With<ServerConfigAttribute>().Select(e => (e.Mark.Key, e.Handler)));
+
+    /// <summary>Reads the settings files of every edition, which the first request would otherwise wait for.</summary>
+    public static void ReadAhead() => RuntimeHelpers.RunClassConstructor(typeof(Configuration).TypeHandle);
 
     /// <summary>A copy of a setting, or null.</summary>
     public JToken? this[string key]

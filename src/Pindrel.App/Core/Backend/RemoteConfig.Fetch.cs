@@ -40,9 +40,12 @@ public sealed partial class RemoteConfig
         return overrides;
     }
 
+    // The verdict and the values are asked for together; they meet once both have come.
     private void AnalyzeAddress()
     {
         var diskCopy = ReadDiskCopy();
+        Settings? overrides = null;
+        Result<IReadOnlyDictionary<string, string>>? fetched = null;
         Functions.Call(
             "analyzeIp",
             new()
@@ -50,33 +53,46 @@ public sealed partial class RemoteConfig
                 ["appVariant"] = Utils.GetAppVariant().ToString(),
                 ["platform"] = Runtime.Get<IDevice>().Platform.ToString(),
             },
-            (code, response) => FetchValues(ApplyVerdict(code, response), diskCopy),
+            (code, response) =>
+            {
+                overrides = ApplyVerdict(code, response);
+                FinishWhenBoth();
+            },
             noErrorToasts: true
         );
-    }
 
-    private void FetchValues(Settings overrides, Settings? diskCopy)
-    {
         // The service gets longer when nothing could take its place.
         var timeout = TimeSpan.FromSeconds(diskCopy is null ? 6 : 3);
-        Runtime.Get<IRemoteConfigService>().Fetch(timeout, cacheExpiration: TimeSpan.FromHours(1), Finish);
+        Runtime
+            .Get<IRemoteConfigService>()
+            .Fetch(timeout, cacheExpiration: TimeSpan.FromHours(1), result =>
+            {
+                fetched = result;
+                FinishWhenBoth();
+            });
 
-        void Finish(Result<IReadOnlyDictionary<string, string>> result)
+        void FinishWhenBoth()
         {
-            var status = result.IsSuccess ? "Completed" : "Faulted";
-            Log.Info($"[RemoteConfig] Fetch status: {status}, error?: {result.Error?.Message}");
-            if (result is { IsSuccess: true, Value: { } values })
-            {
-                Activate(values, overrides);
-            }
-            else if (diskCopy is not null)
-            {
-                m_RemoteConfig = diskCopy;
-                Log.Info("[RemoteConfig] Got config from cache");
-            }
-
-            m_Fetch.Finish(IsReady());
+            if (overrides is not null && fetched is { } result)
+                Finish(result, overrides, diskCopy);
         }
+    }
+
+    private void Finish(Result<IReadOnlyDictionary<string, string>> result, Settings overrides, Settings? diskCopy)
+    {
+        var status = result.IsSuccess ? "Completed" : "Faulted";
+        Log.Info($"[RemoteConfig] Fetch status: {status}, error?: {result.Error?.Message}");
+        if (result is { IsSuccess: true, Value: { } values })
+        {
+            Activate(values, overrides);
+        }
+        else if (diskCopy is not null)
+        {
+            m_RemoteConfig = diskCopy;
+            Log.Info("[RemoteConfig] Got config from cache");
+        }
+
+        m_Fetch.Finish(IsReady());
     }
 
     private void Activate(IReadOnlyDictionary<string, string> values, Settings overrides)

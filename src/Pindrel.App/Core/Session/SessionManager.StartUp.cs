@@ -105,7 +105,9 @@ public sealed partial class SessionManager
 
         WaitForRecord();
         LogStep("Got signedIn callback");
-        Utils.DelayedTask(0, InThisPass(ReadRecord));
+
+        // Asked for at once, so that the record is on its way while the main scene's screens are made.
+        ReadRecord();
     }
 
     private void DropPreviousUser(string uid)

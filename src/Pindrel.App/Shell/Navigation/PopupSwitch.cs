@@ -1,14 +1,16 @@
 namespace Pindrel.App.Shell;
 
 /// <summary>Shows one popup at a time. Each scene has its own switch, for the popups of its layer.</summary>
-[InLayer(Layers.Popups, Layers.SignInPopups)]
+// First in its layer, so that finding it does not make the popups that wait to be made.
+[InLayer(Layers.Popups, Layers.SignInPopups, Order = int.MinValue)]
 public sealed class PopupSwitch : Service
 {
     private readonly List<PopupController> m_Popups = [];
+    private int m_ScreensSeen;
 
     private static PopupSwitch? instance => Runtime.Find<PopupSwitch>();
 
-    private static PopupController? Opened => instance?.m_Popups.FindLast(static popup => popup.IsOpen);
+    private static PopupController? Opened => instance?.Popups.FindLast(static popup => popup.IsOpen);
 
     public static bool IsReady() => instance is not null;
 
@@ -16,7 +18,7 @@ public sealed class PopupSwitch : Service
     public static void StaticOpen(string? name) => instance?.Open(name ?? "");
 
     public static void StaticClose(string? name) =>
-        instance?.m_Popups.Find(popup => popup.Name == name)?.IsOpened = false;
+        instance?.Popups.Find(popup => popup.Name == name)?.IsOpened = false;
 
     /// <summary>The name of the open popup, or an empty text.</summary>
     public static string GetOpenedName() => Opened?.Name ?? "";
@@ -34,16 +36,35 @@ public sealed class PopupSwitch : Service
         return exit is not null;
     }
 
-    protected override void OnCreate() => m_Popups.AddRange(((ScreenLayer)Host).Screens.OfType<PopupController>());
+    private ScreenLayer Layer => (ScreenLayer)Host;
+
+    /// <summary>The popups made so far: one that is still to be made is not open.</summary>
+    private List<PopupController> Popups
+    {
+        get
+        {
+            var screens = Layer.MadeScreens;
+            if (screens.Count != m_ScreensSeen)
+            {
+                m_ScreensSeen = screens.Count;
+                m_Popups.Clear();
+                m_Popups.AddRange(screens.OfType<PopupController>());
+            }
+
+            return m_Popups;
+        }
+    }
 
     private void Open(string name)
     {
         if (name == GetOpenedName() || (name == nameof(OptionsPopup) && OptionsPopup.PopupLocked))
             return;
 
-        foreach (var other in m_Popups)
+        // Any popup can be named, so all are made.
+        _ = Layer.Screens;
+        foreach (var other in Popups)
             other.IsOpened = other.Name == name;
-        if (m_Popups.Find(candidate => candidate.IsOpened) is not { } popup)
+        if (Popups.Find(candidate => candidate.IsOpened) is not { } popup)
             return;
 
         popup.IsVisible = true;
