@@ -78,6 +78,6 @@ public sealed class RafflesTour
         app.CloseBrowser();
         app.Click(TTag.RAFFLES_HISTORY);
         app.WaitForPage();
-        app.WaitForText("won with ticket");
+        app.WaitForText("Seed"); // Each past draw shows the seed that proves its winner.
     }
 }
