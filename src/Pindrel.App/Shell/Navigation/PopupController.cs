@@ -97,7 +97,8 @@ public abstract class PopupController : Screen
     {
         m_Position = position;
         m_BG?.SetPose(y: Units.ToLayout(ShowPosition - position));
-        this.SetGroupAlpha(alpha, takesInput: alpha > 0.1);
+        // One that is on its way out takes no taps meant for the popup that replaces it.
+        this.SetGroupAlpha(alpha, takesInput: IsOpened && alpha > 0.1);
     }
 
     /// <summary>A component of its own, so that a popup's overrides need not call their base.</summary>

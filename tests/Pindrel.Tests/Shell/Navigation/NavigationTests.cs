@@ -60,6 +60,27 @@ public sealed class NavigationTests
     }
 
     [AvaloniaTheory]
+    [InlineData(nameof(InitialInfoPopup), nameof(RetentionBonusInfoPopup))]
+    [InlineData(nameof(RetentionBonusInfoPopup), nameof(InitialInfoPopup))]
+    public void APopupOnItsWayOutTakesNoTapsMeantForTheOneThatReplacesIt(string first, string next)
+    {
+        using var app = AppDriver.StartSignedIn();
+        PopupSwitch.StaticOpen(first);
+        app.Settle();
+        var leaving = app.All<PopupController>().Single(popup => popup.Name == first);
+        var button = app.All<Button>(leaving).First(app.CanClick);
+        var clicks = 0;
+        button.Click += (_, _) => clicks++;
+
+        PopupSwitch.StaticOpen(next);
+        app.Frame(0.005);
+        app.ClickAt(app.Stage.BoundsOf(button).Center);
+
+        Assert.True(leaving.IsVisible);
+        Assert.Equal(0, clicks);
+    }
+
+    [AvaloniaTheory]
     [InlineData(AppVariant.CSGO, "{}", "Home Skins [Tasks] Quiz Raffles")]
     [InlineData(AppVariant.Roblox, "{HUDFeaturedIconName: 'Raffles'}", "Home Robux [Raffles] Tasks Quiz")]
     [InlineData(AppVariant.Games, "{RafflesActive: false}", "Home Giftcards Tasks Quiz")]
