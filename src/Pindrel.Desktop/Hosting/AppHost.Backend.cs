@@ -23,6 +23,8 @@ public sealed partial class AppHost
         var scheduler = new FrameScheduler(m_Services.Time, Runtime.Post);
         var sandbox = m_Services.Sandbox;
         sandbox?.Time = m_Services.Time;
+        if (sandbox is not null && m_Services.Seed is null)
+            Task.Run(sandbox.WarmUp);
 
         var client = Own(
             new BackendClient(Connect(sandbox, scheduler), scheduler, $"{m_Options.Edition}", SessionFile)

@@ -75,6 +75,13 @@ public sealed partial class SandboxServer : IDisposable
         }
     }
 
+    /// <summary>Runs the features' first tick and computes the settings once, which the first requests would else wait for.</summary>
+    public void WarmUp()
+    {
+        Tick();
+        Transact(nameof(WarmUp), default, world => world.RemoteConfig.AsTexts());
+    }
+
     public void Dispose()
     {
         lock (m_Gate)
