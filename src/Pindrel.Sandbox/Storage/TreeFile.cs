@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
 using Newtonsoft.Json;
 
@@ -96,8 +98,49 @@ internal sealed class TreeFile : IDisposable
         prepare.ExecuteNonQuery();
         using var select = Command("SELECT path, json FROM nodes");
         using var rows = select.ExecuteReader();
+
+        // A file holds thousands of rows whose paths share their keys, so each key is made once.
+        var keys = new HashSet<string>(StringComparer.Ordinal);
+        var known = keys.GetAlternateLookup<ReadOnlySpan<char>>();
+        var segments = new List<string>();
         while (rows.Read())
-            Tree.Put(root, rows.GetString(0).Split('/'), WireJson.Parse(rows.GetString(1)));
+        {
+            var path = rows.GetString(0);
+            segments.Clear();
+            foreach (var range in path.AsSpan().Split('/'))
+            {
+                if (!known.TryGetValue(path.AsSpan(range), out var key))
+                    keys.Add(key = path[range]);
+                segments.Add(key);
+            }
+
+            Tree.Put(root, CollectionsMarshal.AsSpan(segments), ReadValue(rows.GetString(1)));
+        }
+    }
+
+    /// <summary>Most rows hold a plain text or a whole number, which is read without a JSON reader.</summary>
+    private static JToken ReadValue(string json)
+    {
+        if (json is ['"', .. var text, '"'] && !text.AsSpan().ContainsAny('"', '\\'))
+            return new JValue(text);
+        if (IsPlainInteger(json))
+            return new JValue(long.Parse(json, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture));
+
+        return json switch
+        {
+            "true" => new JValue(true),
+            "false" => new JValue(false),
+            _ => WireJson.Parse(json),
+        };
+    }
+
+    /// <summary>Digits as JSON writes them, few enough to fit a long.</summary>
+    private static bool IsPlainInteger(string json)
+    {
+        var digits = json.AsSpan(json.StartsWith('-') ? 1 : 0);
+        return digits.Length is > 0 and < 19
+            && (digits[0] != '0' || json == "0")
+            && !digits.ContainsAnyExceptInRange('0', '9');
     }
 
     private SqliteCommand Command(string sql)

@@ -37,6 +37,13 @@ public sealed class DirectBackendTests() : BackendContract(overHttp: false)
                         b0 = 1.5,
                         d = 2,
                         e = new[] { "x" },
+                        g = "say \"hi\" \\ there",
+                        h = -12,
+                        i = 0,
+                        j = 12345678901234567890UL,
+                        k = "2026-01-01T00:00:00Z",
+                        l = false,
+                        m = "7",
                     }
                 )
             );
@@ -47,7 +54,7 @@ public sealed class DirectBackendTests() : BackendContract(overHttp: false)
 
         using var reopened = Rig.Open("other.db");
         Assert.Equal(
-            """{"b":"flat","b0":1.5,"d":{"deep":true},"e":["x"]}""",
+            """{"b":"flat","b0":1.5,"d":{"deep":true},"e":["x"],"g":"say \"hi\" \\ there","h":-12,"i":0,"j":12345678901234567890,"k":"2026-01-01T00:00:00Z","l":false,"m":"7"}""",
             reopened.Transact(world => WireJson.Write(world.Tree.Get("A")))
         );
         Assert.False(reopened.Transact(world => world.Tree.Exists("TrustPilotData")));
