@@ -1,6 +1,7 @@
 using Avalonia.Input;
 using Avalonia.Interactivity;
 using Avalonia.Media.Imaging;
+using Avalonia.Threading;
 
 namespace Pindrel.Desktop;
 
@@ -61,10 +62,8 @@ public sealed class PhoneWindow : Window
     /// <summary>Gives a real window its icon, and makes it fit a display lower than the stage.</summary>
     public void PrepareForDesktop()
     {
-        using var icon = new RenderTargetBitmap(new PixelSize(IconSize, IconSize));
-        using (var context = icon.CreateDrawingContext())
-            context.DrawImage(Art.Get("app-icon"), new Rect(0, 0, IconSize, IconSize));
-        Icon = new WindowIcon(icon);
+        // Drawing the icon would hold back the first frame, which matters more.
+        Opened += (_, _) => Dispatcher.Post(ShowIcon, DispatcherPriority.Background);
 
         if (Screens.Primary is { } screen)
         {
@@ -85,6 +84,14 @@ public sealed class PhoneWindow : Window
         base.OnPropertyChanged(change);
         if (change.Property == WindowStateProperty)
             m_Runtime.SetPaused(WindowState == WindowState.Minimized);
+    }
+
+    private void ShowIcon()
+    {
+        using var icon = new RenderTargetBitmap(new PixelSize(IconSize, IconSize));
+        using (var context = icon.CreateDrawingContext())
+            context.DrawImage(Art.Get("app-icon"), new Rect(0, 0, IconSize, IconSize));
+        Icon = new WindowIcon(icon);
     }
 
     private void LogWhenDrawn(string? what) =>
