@@ -1,3 +1,5 @@
+using Material.Icons;
+
 namespace Pindrel.Desktop;
 
 /// <summary>The composition root: one run of the app in its window, with everything it needs from outside.</summary>
@@ -42,11 +44,14 @@ public sealed partial class AppHost : IDisposable
 
     public static void FindScreensAhead() => _ = Screens.Value;
 
-    public static AppBuilder ConfigureToolkit() =>
-        AppBuilder
+    public static AppBuilder ConfigureToolkit()
+    {
+        MaterialIconDataProvider.Instance = new IconData(new MaterialIconDataProvider());
+        return AppBuilder
             .Configure<PindrelApplication>()
             .WithInterFont()
             .With(new FontManagerOptions { DefaultFamilyName = "fonts:Inter#Inter" });
+    }
 
     public void Dispose()
     {

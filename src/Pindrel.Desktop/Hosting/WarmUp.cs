@@ -1,5 +1,4 @@
 using System.Runtime;
-using Material.Icons;
 using Pindrel.App.Community;
 using Pindrel.App.Earning;
 using Pindrel.App.Games;
@@ -54,10 +53,6 @@ internal static class WarmUp
                 typeof(Dictionary<Language, Dictionary<string, string>>)
             )
         );
-        Task.Run(() =>
-        {
-            Utils.SHA256(Json.Write(Json.Parse<UserNode>("""{"data":{"coins":0},"userManaged":{}}""")));
-            MaterialIconDataProvider.GetData(MaterialIconKind.Home);
-        });
+        Task.Run(() => Utils.SHA256(Json.Write(Json.Parse<UserNode>("""{"data":{"coins":0},"userManaged":{}}"""))));
     }
 }
