@@ -1,8 +1,8 @@
 using System.Text;
 using Pindrel.IconTable;
 
-// Writes the path data of the icons that the sources name into a table, so that the app reads them from there
-// rather than from the icon package, whose data would be paged in almost whole for a few of its icons.
+// Writes the path data of the icons that the sources name into a table, so that the app reads them from there rather
+// than from the icon package, whose lookup loads the paths of all its thousands of icons on its first call.
 if (args is not [var package, var output, .. var folders] || folders.Length == 0)
 {
     Console.Error.WriteLine("Usage: Pindrel.IconTable PACKAGE.dll OUTPUT.cs SOURCE-FOLDER...");
@@ -22,7 +22,7 @@ foreach (var file in folders.SelectMany(SourceFiles))
 
 if (named.Count == 0)
 {
-    Console.Error.WriteLine($"warning: no icon's path data was found in {package}.");
+    Console.Error.WriteLine($"error: no path data of the icons that the sources name was found in {package}.");
     return 1;
 }
 
