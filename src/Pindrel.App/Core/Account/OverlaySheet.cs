@@ -4,9 +4,13 @@ namespace Pindrel.App.Core;
 [InLayer(Layers.Overlays, Order = OverlayOrder.Feature)]
 public abstract class OverlaySheet : PopupController
 {
-    /// <summary>Fills the popup and slides it in, in the next frame.</summary>
+    /// <summary>Fills the popup and slides it in, in the next frame, unless the app has begun to reload by then.</summary>
     protected void Open(Action fill) => Utils.DelayedTask(Time.Delta, () =>
         {
+            // A reload waits until every overlay is closed, and its loading overlay keeps the user from closing one.
+            if (SessionManager.IsReloading)
+                return;
+
             fill();
             IsVisible = IsOpened = true;
         });

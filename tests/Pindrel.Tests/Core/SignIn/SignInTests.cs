@@ -74,6 +74,21 @@ public sealed class SignInTests
     }
 
     [AvaloniaFact]
+    public void ASheetAskedForJustBeforeAReloadDoesNotHoldItUp()
+    {
+        using var app = AppDriver.Start();
+        app.WaitFor<LoginScreen>();
+
+        SessionManager.LoginEmail();
+        SessionManager.ReloadApp(withLogout: false);
+        app.Step(5);
+
+        Assert.False(SessionManager.IsReloading);
+        Assert.False(InfiniteLoading.IsVisible());
+        Assert.False(ContextualPopups.IsAnyOpened());
+    }
+
+    [AvaloniaFact]
     public void LinkingATakenSignInOffersToSwitch()
     {
         using var app = AppDriver.StartSignedIn();
