@@ -70,6 +70,10 @@ public sealed class SimulatedMediation(IDevice device) : IAdMediation
             .Show();
     }
 
+    /// <summary>The network signs each report with its key: the backend believes no other.</summary>
+    private static void PostUntilAnswered(JObject report) =>
+        PostUntilAnswered(Signature.Seal(Runtime.Get<BuildSettings>()["AdRewardKey"], report).ToString());
+
     private static void PostUntilAnswered(string json) =>
         Runtime
             .Get<IHttp>()
@@ -87,7 +91,7 @@ public sealed class SimulatedMediation(IDevice device) : IAdMediation
                 ["userId"] = m_UserId,
                 ["placement"] = placement,
                 ["parameters"] = m_Metadata.GetValueOrDefault(IAdMediation.RewardParametersKey),
-            }.ToString()
+            }
         );
 
     private sealed class AdUnit(SimulatedMediation network, string id, bool isRewarded) : IFullScreenAd

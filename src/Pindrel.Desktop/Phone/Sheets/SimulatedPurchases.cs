@@ -73,7 +73,9 @@ public sealed class SimulatedPurchases(IDevice device) : IInAppPurchases, IStore
 
     private string NewReceipt(string productId)
     {
-        var purchaseToken = new SimulatedReceipt(productId, Guid.NewGuid()).ToToken();
+        var purchaseToken = new SimulatedReceipt(productId, Guid.NewGuid()).ToToken(
+            Runtime.Get<BuildSettings>()["StoreReceiptKey"]
+        );
         var json = JsonConvert.SerializeObject(
             new
             {

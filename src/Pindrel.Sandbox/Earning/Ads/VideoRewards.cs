@@ -4,10 +4,15 @@ internal static class VideoRewards
 {
     private const string PayingPlacement = "ExtraCoins";
 
-    /// <summary>The ad network's report of a watched video. The amount that the app attached to it is not believed.</summary>
+    /// <summary>
+    /// The ad network's report of a watched video, believed only with the network's signature over all its fields.
+    /// The amount that the app attached to it is not believed either.
+    /// </summary>
     [Post("/ads/reward")]
     public static WireReply Report(Visit visit)
     {
+        if (!Signature.IsSealed(SharedKeys.AdRewards, visit.Json.Json))
+            throw RequestException.Denied();
         var user = visit.FindUser(visit.Json.Text("userId")) ?? throw RequestException.NotFound();
         var receipt = user.PrivatePath($"videos/{visit.Json.Key("eventId")}");
         if (visit.Json.Text("placement") == PayingPlacement && !user.IsLocked && !visit.Tree.Exists(receipt))

@@ -61,7 +61,8 @@ internal static class MarketFunctions
             throw call.Refuse(BadReceipt);
         }
 
-        var receipt = SimulatedReceipt.FromToken(purchase?.Token ?? purchase?.AppleReceipt);
+        // Only a receipt that the store signed is worth coins; this check comes before anything is credited.
+        var receipt = SimulatedReceipt.FromToken(purchase?.Token ?? purchase?.AppleReceipt, SharedKeys.StoreReceipts);
         var pack = call
             .ServerConfig.Get<List<CoinPack>>("MarketPurchaseIAPsConfig")
             ?.Find(pack => pack.Id == purchase?.IapId);

@@ -165,6 +165,57 @@ public sealed class MarketPurchaseTests
     }
 
     [AvaloniaFact]
+    public void OnlyAReceiptThatTheStoreSignedIsWorthCoins()
+    {
+        using var app = StartWithCoins(0);
+        var key = Runtime.Get<BuildSettings>()["Sandbox.StoreReceiptKey"];
+        var order = Guid.NewGuid().ToString("N");
+        string[] forged =
+        [
+            $"simulated:coins_100000:{order}",
+            $"simulated:coins_100000:{order}:{new string('0', 64)}",
+            new SimulatedReceipt("coins_100000", Guid.NewGuid()).ToToken("a key of someone else"),
+            new SimulatedReceipt("coins_2000", Guid.NewGuid()).ToToken(key).Replace("coins_2000", "coins_100000"),
+        ];
+        foreach (var token in forged)
+        {
+            foreach (var member in (string[])["token", "appleReceipt"])
+                Assert.Equal(
+                    "IAP_VALIDATION_ERROR",
+                    Buy("gone", new JObject { ["iapId"] = "coins_100000", [member] = token })
+                );
+        }
+
+        Assert.Equal(0, app.Sandbox.Coins);
+
+        // A signed one for a skin that has gone stays as coins, and a repeat only gets the first answer.
+        var signed = new JObject
+        {
+            ["iapId"] = "coins_2000",
+            ["token"] = new SimulatedReceipt("coins_2000", Guid.NewGuid()).ToToken(key),
+        };
+        Assert.Equal(
+            ["MARKET_PRODUCT_NOT_FOUND", "MARKET_PRODUCT_NOT_FOUND"],
+            [Buy("gone", signed), Buy("gone", signed)]
+        );
+        Assert.Equal(2000, app.Sandbox.Coins);
+
+        string Buy(string itemHash, JObject purchase) =>
+            app.Sandbox.Call(
+                    Function,
+                    new
+                    {
+                        itemHash,
+                        price = 1,
+                        tradeLockTs = 0,
+                        iapData = $"{purchase}",
+                    }
+                )
+                .Value<string>("error")
+            ?? "";
+    }
+
+    [AvaloniaFact]
     public void TheInspectLinkIsSharedWhenItsIdsAreThere()
     {
         using var app = StartWithCoins(0);
