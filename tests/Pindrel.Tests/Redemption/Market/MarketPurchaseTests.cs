@@ -180,10 +180,7 @@ public sealed class MarketPurchaseTests
         foreach (var token in forged)
         {
             foreach (var member in (string[])["token", "appleReceipt"])
-                Assert.Equal(
-                    "IAP_VALIDATION_ERROR",
-                    Buy("gone", new JObject { ["iapId"] = "coins_100000", [member] = token })
-                );
+                Assert.Equal("IAP_VALIDATION_ERROR", Buy(new JObject { ["iapId"] = "coins_100000", [member] = token }));
         }
 
         Assert.Equal(0, app.Sandbox.Coins);
@@ -194,18 +191,15 @@ public sealed class MarketPurchaseTests
             ["iapId"] = "coins_2000",
             ["token"] = new SimulatedReceipt("coins_2000", Guid.NewGuid()).ToToken(key),
         };
-        Assert.Equal(
-            ["MARKET_PRODUCT_NOT_FOUND", "MARKET_PRODUCT_NOT_FOUND"],
-            [Buy("gone", signed), Buy("gone", signed)]
-        );
+        Assert.Equal(["MARKET_PRODUCT_NOT_FOUND", "MARKET_PRODUCT_NOT_FOUND"], [Buy(signed), Buy(signed)]);
         Assert.Equal(2000, app.Sandbox.Coins);
 
-        string Buy(string itemHash, JObject purchase) =>
+        string Buy(JObject purchase) =>
             app.Sandbox.Call(
                     Function,
                     new
                     {
-                        itemHash,
+                        itemHash = "gone",
                         price = 1,
                         tradeLockTs = 0,
                         iapData = $"{purchase}",
