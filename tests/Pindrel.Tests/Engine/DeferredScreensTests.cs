@@ -22,7 +22,7 @@ public sealed class DeferredScreensTests
         Assert.Same(settings, popups.MadeScreens[^1]);
 
         // The switch can open one that is still waiting.
-        var last = PopupOrder[^1];
+        var last = PopupOrder.Last(type => type.IsDefined(typeof(OpensByNameAttribute), false));
         Assert.DoesNotContain(popups.MadeScreens, screen => screen.GetType() == last);
         PopupSwitch.StaticOpen(last.Name);
         Assert.Equal(last.Name, PopupSwitch.GetOpenedName());

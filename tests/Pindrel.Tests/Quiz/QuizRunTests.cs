@@ -138,7 +138,7 @@ public sealed class QuizRunTests
         if (outcome == "pushed aside")
         {
             app.WaitFor<CoinsWonPopup>();
-            PopupSwitch.StaticOpen(nameof(QuizLifesPopup));
+            QuizLifesPopup.Setup();
         }
         else if (outcome != "refused")
         {

@@ -38,7 +38,7 @@ public sealed partial class FavouriteGamePopup : PopupController
         if (m_ListContent.Children.Count == 0)
             GiftcardsTabCategories.GetGiftcardsCategoryConfig()?.ForEach(AddTile);
         if (m_ListContent.Children.Count > 0)
-            PopupSwitch.StaticOpen(Name);
+            PopupSwitch.StaticOpen(this);
     }
 
     private void AddTile(GiftcardsCategoryConfig? category)

@@ -1,6 +1,7 @@
 namespace Pindrel.App.Community;
 
 /// <summary>The user's own profile: who they are, the account that receives their payouts, and those payouts.</summary>
+[OpensByName]
 public sealed partial class OptionsPopup : PopupController
 {
     private Dictionary<string, Item>? m_ListedPayouts;

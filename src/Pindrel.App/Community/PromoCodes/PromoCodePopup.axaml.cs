@@ -32,7 +32,7 @@ public sealed partial class PromoCodePopup : PopupController
         m_InstagramTile.IsVisible = RemoteConfig.GetString("InstagramURL").Length > 0;
         m_TikTokTile.IsVisible = RemoteConfig.GetString("TikTokURL").Length > 0;
         m_SocialTiles.IsVisible = m_InstagramTile.IsVisible || m_TikTokTile.IsVisible;
-        PopupSwitch.StaticOpen(Name);
+        PopupSwitch.StaticOpen(this);
         if (code.Length > 0)
             Utils.DelayedTask(AutoRedeemDelay, RedeemButton);
     }

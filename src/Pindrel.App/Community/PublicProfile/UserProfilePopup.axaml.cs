@@ -103,7 +103,7 @@ public sealed partial class UserProfilePopup : PopupController
             FillHeader(profile);
             FillLists(profile);
             Analytics.Report("UserProfileInspected", new() { ["source"] = source });
-            PopupSwitch.StaticOpen(Name);
+            PopupSwitch.StaticOpen(this);
             if (closeAction is not null)
                 PopupTrail.Add("UserProfilePopupCloseAction", closeAction);
         }

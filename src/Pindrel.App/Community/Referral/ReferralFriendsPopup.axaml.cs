@@ -3,6 +3,7 @@ using Receiver = Pindrel.App.Core.UserNode.Data.ReferralInfo.Receiver;
 namespace Pindrel.App.Community;
 
 /// <summary>The friends whom the user has invited, by what they have earned.</summary>
+[OpensByName]
 public sealed partial class ReferralFriendsPopup : PopupController
 {
     private (UserNode.Data.ReferralInfo? Info, int Texts) m_Drawn;

@@ -1,6 +1,7 @@
 namespace Pindrel.App.Community;
 
 /// <summary>The user's referral level and code, and the share of their friends' earnings that waits to be claimed.</summary>
+[OpensByName]
 public sealed partial class ReferralPopup : PopupController
 {
     private (UserNode.Data? Data, int Texts) m_Drawn;

@@ -52,7 +52,7 @@ public sealed partial class ReviewGroupCommentsPopup : PopupController
         m_Comments.Setup(groupName);
 
         var isFromCentre = PopupSwitch.GetOpenedName() == nameof(ReviewGroupsPopup);
-        PopupSwitch.StaticOpen(Name);
+        PopupSwitch.StaticOpen(this);
         if (isFromCentre)
             PopupTrail.Add("ReviewGroupCommentsPopupReturn", ReviewGroupsPopup.Setup, nameof(ReviewGroupsPopup));
     }

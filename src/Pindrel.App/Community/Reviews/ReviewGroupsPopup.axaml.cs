@@ -28,7 +28,7 @@ public sealed partial class ReviewGroupsPopup : PopupController
         if (!centre.m_GroupsFetched)
             centre.Load();
 
-        PopupSwitch.StaticOpen(centre.Name);
+        PopupSwitch.StaticOpen(centre);
     }
 
     /// <summary>Draws the list again, in the language now chosen.</summary>

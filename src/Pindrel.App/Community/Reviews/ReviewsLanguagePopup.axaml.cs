@@ -21,7 +21,7 @@ public sealed partial class ReviewsLanguagePopup : PopupController
             group.languages.Keys.OrderByDescending(group.GetCount),
             (row, code, _) => row.Setup(code, group.GetCount(code))
         );
-        PopupSwitch.StaticOpen(popup.Name);
+        PopupSwitch.StaticOpen(popup);
         PopupTrail.Add(
             "ReviewsLanguagePopupReturn",
             () => ReviewGroupCommentsPopup.Setup(groupName),

@@ -3,6 +3,7 @@ using System.Collections.Immutable;
 namespace Pindrel.App.Community;
 
 /// <summary>Sound, haptics, language and privacy, and the ways out of the account. It leads back to the profile.</summary>
+[OpensByName]
 public sealed partial class SettingsPopup : PopupController
 {
     private const string WaitForCloseTask = "SettingsPopupOptionsPopupOpen1";

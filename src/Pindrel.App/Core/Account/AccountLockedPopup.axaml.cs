@@ -13,7 +13,7 @@ public sealed partial class AccountLockedPopup : PopupController
     public static void Setup()
     {
         if (Runtime.Find<AccountLockedPopup>() is { } popup)
-            PopupSwitch.StaticOpen(popup.Name);
+            PopupSwitch.StaticOpen(popup);
     }
 
     private static void SendMailButton()

@@ -1,5 +1,6 @@
 namespace Pindrel.App.Core;
 
+[OpensByName]
 public sealed partial class RemoveAccountPopup : PopupController
 {
     public RemoveAccountPopup()

@@ -62,7 +62,7 @@ public sealed partial class SessionManager
         else if (Utils.GetConfigValue("MaintenanceMode", 0) == 1)
         {
             InfiniteLoading.Hide();
-            WhenNoPopupIsOpen(() => PopupSwitch.StaticOpen(nameof(MaintenancePopup)));
+            WhenNoPopupIsOpen(() => PopupSwitch.StaticOpen<MaintenancePopup>());
         }
         else
         {

@@ -60,7 +60,7 @@ public sealed partial class LoginScreen : Screen
             () =>
             {
                 if (RemoteConfig.GetBool("GuestAlertPopupActive", true))
-                    PopupSwitch.StaticOpen(nameof(GuestAlertPopup));
+                    PopupSwitch.StaticOpen<GuestAlertPopup>();
                 else
                     LoginButton(LoginPlatform.Anonymous);
             },

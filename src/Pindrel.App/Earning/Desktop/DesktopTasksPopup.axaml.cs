@@ -40,7 +40,7 @@ public sealed partial class DesktopTasksPopup : PopupController
         m_URLText.Text = Utils.GetConfiguredURL("DesktopTasksURL", "DesktopTasksURL");
         m_RewardText.Markup = Translator.Translate(TTag.DESKTOP_CODE_REWARD_INFO).Replace("[1]", $"{reward}");
         m_RewardPanel.IsVisible = reward > 0 && !IsRewardClaimed;
-        PopupSwitch.StaticOpen(Name);
+        PopupSwitch.StaticOpen(this);
         ShowLoader();
         if (TryShow(m_CurrentCode))
             return;

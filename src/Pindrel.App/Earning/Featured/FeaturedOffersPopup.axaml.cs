@@ -36,7 +36,7 @@ public sealed partial class FeaturedOffersPopup : PopupController
         popup.m_Steps.Show<FeaturedOfferStep, PromotedOffer>(featured.Take(Rows), (row, offer, _) =>
             row.Setup(offer, config.FeaturedStepOf(offer), config)
         );
-        PopupSwitch.StaticOpen(popup.Name);
+        PopupSwitch.StaticOpen(popup);
         user.featuredOffersPopupTs = Utils.GetTimestamp();
         SessionManager.SaveUserNode();
         return true;

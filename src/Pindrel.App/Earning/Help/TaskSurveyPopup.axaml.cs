@@ -40,7 +40,7 @@ public sealed partial class TaskSurveyPopup : PopupController
         popup.m_DisplayCount++;
         user.taskSurveyTimestamp = Utils.GetTimestamp();
         SessionManager.SaveUserNode();
-        PopupSwitch.StaticOpen(popup.Name);
+        PopupSwitch.StaticOpen(popup);
         return true;
     }
 

@@ -29,7 +29,7 @@ public sealed partial class TasksHelpPopup : PopupController
         Log.Info($"[TasksHelpPopup] Setup called with placement: {placement}, data: {Json.Write(details)}");
         (popup.m_Placement, popup.m_Details) = (placement, details ?? []);
         popup.ShowIssues();
-        PopupSwitch.StaticOpen(popup.Name);
+        PopupSwitch.StaticOpen(popup);
         if (closeAction is not null)
             Utils.DelayedTask(() => !PopupSwitch.IsAnyOpened(), closeAction);
     }

@@ -88,7 +88,7 @@ public sealed partial class PromotedOfferPopup : PopupController
         // Still sliding out with the last offer, it would not wake again by itself.
         if (m_ActivityScreen.IsActive)
             m_ActivityScreen.Load();
-        PopupSwitch.StaticOpen(Name);
+        PopupSwitch.StaticOpen(this);
         PromotedOfferPopupNavigation.ScrollToTop();
     }
 }

@@ -54,6 +54,6 @@ public sealed partial class PlaytimeHintPopup : PopupController
         m_DisplayCount++;
         user.playtimeHintTimestamp = Utils.GetTimestamp();
         SessionManager.SaveUserNode();
-        PopupSwitch.StaticOpen(Name);
+        PopupSwitch.StaticOpen(this);
     }
 }

@@ -44,7 +44,7 @@ public sealed partial class PlaytimeProfilePopup : PopupController
         popup.ChooseGender(user.gender is "male" or "female" ? user.gender : "");
         popup.Age = user.birthyear == 0 ? null : Year - user.birthyear;
         popup.m_LatestCallback = callback;
-        PopupSwitch.StaticOpen(popup.Name);
+        PopupSwitch.StaticOpen(popup);
     }
 
     protected override void Close() => SkipClose();

@@ -12,7 +12,7 @@ public sealed partial class CasePreviewPopup : PopupController
         popup.m_Sheet.Title = chosenCase.Name;
         popup.m_PreviewGrid.Setup(chosenCase.logic.items);
         popup.m_Scroll.ScrollToStart();
-        PopupSwitch.StaticOpen(nameof(CasePreviewPopup));
+        PopupSwitch.StaticOpen(popup);
     }
 
     protected override void OnDisable() => Cases.ExitPreview();

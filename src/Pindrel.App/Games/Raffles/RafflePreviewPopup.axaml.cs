@@ -61,7 +61,7 @@ public sealed partial class RafflePreviewPopup : PopupController
     {
         StopListening();
         m_Raffle = raffle;
-        PopupSwitch.StaticOpen(GetName());
+        PopupSwitch.StaticOpen(this);
         m_Scroll.ScrollToStart();
         ShowPrize(raffle);
         SelectTickets(1);

@@ -63,7 +63,7 @@ public sealed partial class RaffleWinnerPopup : PopupController
         m_LatestRaffle = raffle;
 
         PopupSwitch.StaticClose(RafflePreviewPopup.GetName());
-        PopupSwitch.StaticOpen(nameof(RaffleWinnerPopup));
+        PopupSwitch.StaticOpen(this);
         ShowWinner(winner, isOwn);
         StartRoutine(Reveal(ShowPrize(raffle.item), isOwn));
     }

@@ -19,7 +19,7 @@ public sealed partial class QuizLifesPopup : PopupController
     public static void Setup()
     {
         if (TabSwitch.IsOpened(nameof(QuizTab)))
-            PopupSwitch.StaticOpen(nameof(QuizLifesPopup));
+            PopupSwitch.StaticOpen<QuizLifesPopup>();
     }
 
     protected override void OnEnable()

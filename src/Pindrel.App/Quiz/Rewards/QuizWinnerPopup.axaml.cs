@@ -52,7 +52,7 @@ public sealed partial class QuizWinnerPopup : PopupController
             AddCard();
         m_RewardCards.ForEach(card => card.Cover());
         (m_ContinueButton.IsVisible, m_Hint.IsVisible, m_ZunkImage.Art) = (false, true, PleasedMascot);
-        PopupSwitch.StaticOpen(Name);
+        PopupSwitch.StaticOpen(this);
     }
 
     private void AddCard()

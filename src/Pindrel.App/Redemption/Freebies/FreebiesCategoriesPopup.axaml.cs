@@ -140,7 +140,7 @@ public sealed partial class FreebiesCategoriesPopup : PopupController
         m_SearchInput.Text = "";
         ShowMatches();
 
-        PopupSwitch.StaticOpen(Name);
+        PopupSwitch.StaticOpen(this);
         CancelReturn();
         if (inFolder)
             SetupOnceClosed("", AwaitCloseTask, ReopenTask);

@@ -77,7 +77,7 @@ public sealed partial class FreebiesCodesPopup : PopupController
             );
         }
 
-        PopupSwitch.StaticOpen(Name);
+        PopupSwitch.StaticOpen(this);
         if (fromCategoryTile)
             ReturnToCatalogueOnceClosed();
         Analytics.Report("FreebiesCategoryOpened", new() { ["category"] = config.name });

@@ -43,7 +43,7 @@ public sealed partial class GiftcardOfferPurchasePopup : PopupController
         m_PreviewButtonObject.IsVisible = HasPreview;
 
         Analytics.SetGameobjectReportData(this, card);
-        PopupSwitch.StaticOpen(Name);
+        PopupSwitch.StaticOpen(this);
     }
 
     private void OpenAnnotationLink()

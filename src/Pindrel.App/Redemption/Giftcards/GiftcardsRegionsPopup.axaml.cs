@@ -30,7 +30,7 @@ public sealed partial class GiftcardsRegionsPopup : PopupController
         );
 
         var before = GiftcardsTabOffers.GetRegionFilter(serviceName);
-        PopupSwitch.StaticOpen(Name);
+        PopupSwitch.StaticOpen(this);
         Utils.DelayedTask(
             static () => !PopupSwitch.IsAnyOpened(),
             () =>

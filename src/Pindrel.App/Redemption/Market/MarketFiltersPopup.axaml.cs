@@ -49,7 +49,7 @@ public sealed partial class MarketFiltersPopup : PopupController
             return;
 
         (popup.m_OnCloseFlag, popup.m_InitialSettingsSerial) = (false, Json.Write(settings));
-        PopupSwitch.StaticOpen(nameof(MarketFiltersPopup));
+        PopupSwitch.StaticOpen(popup);
     }
 
     /// <param name="maxScopeMaxValue">Whether this is the high handle, whose last position lifts the bound.</param>

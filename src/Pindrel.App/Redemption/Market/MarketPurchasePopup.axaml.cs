@@ -31,7 +31,7 @@ public sealed partial class MarketPurchasePopup : PopupController
         popup.m_LatestItemHash = popup.m_LikeButtonObj.Hash = itemHash;
         popup.m_DrawnPrice = null;
         popup.DrawFace(item);
-        PopupSwitch.StaticOpen(nameof(MarketPurchasePopup));
+        PopupSwitch.StaticOpen(popup);
         Analytics.SetGameobjectReportData(popup, item);
     }
 

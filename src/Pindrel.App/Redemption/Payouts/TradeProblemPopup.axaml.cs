@@ -1,6 +1,7 @@
 namespace Pindrel.App.Redemption;
 
 /// <summary>Explains that the user's Steam account cannot trade.</summary>
+[OpensByName]
 public sealed partial class TradeProblemPopup : PopupController
 {
     public TradeProblemPopup()

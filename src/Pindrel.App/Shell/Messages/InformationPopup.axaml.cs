@@ -30,7 +30,7 @@ public sealed partial class InformationPopup : PopupController
         popup.m_ActionButton.Content = information.buttonText?.Get() ?? Translator.Translate(TTag.CONTINUE);
         popup.ExitButton.Classes.Set("link", hasAction);
         popup.ExitButton.Classes.Set("primary", !hasAction);
-        PopupSwitch.StaticOpen(nameof(InformationPopup));
+        PopupSwitch.StaticOpen(popup);
     }
 
     protected override void Close() => ConfirmButton();

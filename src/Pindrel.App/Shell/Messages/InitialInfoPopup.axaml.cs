@@ -27,7 +27,7 @@ public sealed partial class InitialInfoPopup : PopupController
         m_Button.Content = Translator.Translate(
             string.IsNullOrEmpty(info.buttonText) ? nameof(TTag.CONTINUE) : info.buttonText
         );
-        PopupSwitch.StaticOpen(nameof(InitialInfoPopup));
+        PopupSwitch.StaticOpen(this);
     }
 
     private void RunAction()

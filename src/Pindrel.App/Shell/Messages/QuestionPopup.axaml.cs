@@ -34,7 +34,7 @@ public sealed partial class QuestionPopup : PopupController
         popup.m_Gmail.IsVisible = Utils.IsAppInstalled(GmailApp);
         popup.m_Mailto.IsVisible = !popup.m_Gmail.IsVisible;
         popup.m_Mailto.Content = Markup.Escape(Utils.GetSupportEmail());
-        PopupSwitch.StaticOpen(nameof(QuestionPopup));
+        PopupSwitch.StaticOpen(popup);
     }
 
     private static string MessengerLink() =>

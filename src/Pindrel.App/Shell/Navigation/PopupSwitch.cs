@@ -14,8 +14,22 @@ public sealed class PopupSwitch : Service
 
     public static bool IsReady() => instance is not null;
 
-    /// <summary>Opens the popup of that name in place of the open one. An unknown name only closes the open one.</summary>
-    public static void StaticOpen(string? name) => instance?.Open(name ?? "");
+    /// <summary>
+    /// Opens the popup of that name in place of the open one, if it is marked <see cref="OpensByNameAttribute"/>:
+    /// names come from links, configured actions and pages. An unknown name only closes the open one.
+    /// </summary>
+    public static void StaticOpen(string? name) => instance?.OpenByName(name ?? "");
+
+    /// <summary>Opens a popup of this scene that its caller has filled, or that needs no filling.</summary>
+    public static void StaticOpen<T>()
+        where T : PopupController => instance?.Open(typeof(T).Name);
+
+    /// <summary>Opens a popup that its caller has just filled, in place of the open one.</summary>
+    public static void StaticOpen(PopupController? popup)
+    {
+        if (popup is not null)
+            instance?.Open(popup.Name ?? "");
+    }
 
     public static void StaticClose(string? name) =>
         instance?.Popups.Find(popup => popup.Name == name)?.IsOpened = false;
@@ -55,12 +69,24 @@ public sealed class PopupSwitch : Service
         }
     }
 
+    private void OpenByName(string name)
+    {
+        // Any popup can be named, so all are made.
+        _ = Layer.Screens;
+        if (Popups.Find(popup => popup.Name == name) is { } named && !OpensByNameAttribute.IsOn(named))
+        {
+            Log.Warning($"[PopupSwitch] {name} is filled by its own set-up, and does not open by name");
+            return;
+        }
+
+        Open(name);
+    }
+
     private void Open(string name)
     {
         if (name == GetOpenedName() || (name == nameof(OptionsPopup) && OptionsPopup.PopupLocked))
             return;
 
-        // Any popup can be named, so all are made.
         _ = Layer.Screens;
         foreach (var other in Popups)
             other.IsOpened = other.Name == name;

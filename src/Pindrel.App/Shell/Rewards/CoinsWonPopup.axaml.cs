@@ -74,7 +74,7 @@ public sealed partial class CoinsWonPopup : PopupController
         (m_AdditionalInfoText.Markup, m_AdditionalInfoTile.IsVisible) = (info?.Get(), info is not null);
 
         StopRoutines();
-        PopupSwitch.StaticOpen(Name);
+        PopupSwitch.StaticOpen(this);
         Audio.Play(Sounds.Reward);
         StartRoutine(CountUp(amount));
     }

@@ -60,7 +60,7 @@ public sealed partial class RetentionBonusInfoPopup : PopupController
             .Translate(TTag.RETENTION_BONUS_POPUP_V2_BY_COMPLETING)
             .Replace("{coins}", Utils.GetFormattedCoinAmount(reward.goalAmount));
 
-        PopupSwitch.StaticOpen(Name);
+        PopupSwitch.StaticOpen(this);
         StopRoutines();
         if (IsActive)
             StartRoutine(CountDown(reward.expirationTs));

@@ -25,6 +25,6 @@ public sealed partial class IntroTutorial : StoryTutorialPopup
     {
         Utils.SetTutorialCompleted();
         if (RemoteConfig.GetBool("RulesPopupEnabled", true))
-            PopupSwitch.StaticOpen(nameof(RulesPopup));
+            PopupSwitch.StaticOpen<RulesPopup>();
     }
 }

@@ -60,8 +60,8 @@ public sealed class NavigationTests
     }
 
     [AvaloniaTheory]
-    [InlineData(nameof(InitialInfoPopup), nameof(RetentionBonusInfoPopup))]
-    [InlineData(nameof(RetentionBonusInfoPopup), nameof(InitialInfoPopup))]
+    [InlineData(nameof(ReferralPopup), nameof(TradeProblemPopup))]
+    [InlineData(nameof(TradeProblemPopup), nameof(ReferralPopup))]
     public void APopupOnItsWayOutTakesNoTapsMeantForTheOneThatReplacesIt(string first, string next)
     {
         using var app = AppDriver.StartSignedIn();

@@ -37,7 +37,7 @@ public sealed class StoryTests
     {
         using var app = AppDriver.StartSignedIn();
         var ends = 0;
-        PopupSwitch.StaticOpen(nameof(RulesPopup));
+        PopupSwitch.StaticOpen<RulesPopup>();
         Runtime.Get<IntroTutorial>().Play(() => ends++);
         app.Settle();
 
