@@ -58,15 +58,18 @@ public sealed partial class TasksTabQuests
     {
         var phrase = m_OfferNameFilterInput.Text ?? "";
         var category = QuestRules.CategoryOf(m_OfferCategory.Selected);
+        // The banner stands above the filters, also when it is an offer itself.
         foreach (var tile in m_OfferTiles)
         {
-            if (tile.m_PromotedOffer is { } offer)
+            if (tile != m_BannerTile && tile.m_PromotedOffer is { } offer)
                 tile.IsVisible = QuestRules.Matches(offer, phrase, category);
         }
 
         m_FiltersText.Text = QuestRules.LabelOf(phrase, category);
         var isFiltered = phrase.Length > 0 || category is not null;
-        m_NoMatches.ShowLoaded(isEmpty: isFiltered && !m_OfferTiles.Exists(tile => tile.IsVisible));
+        m_NoMatches.ShowLoaded(
+            isEmpty: isFiltered && !m_OfferTiles.Exists(tile => tile != m_BannerTile && tile.IsVisible)
+        );
     }
 
     private void WireFilters()

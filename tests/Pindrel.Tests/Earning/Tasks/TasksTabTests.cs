@@ -66,6 +66,32 @@ public sealed class TasksTabTests
     }
 
     [AvaloniaFact]
+    public void ABannerThatIsAnOfferStaysShownUnderEveryFilter()
+    {
+        using var app = AppDriver.StartSignedIn();
+        app.OpenTab<TasksTab>();
+        app.Settle();
+        Assert.NotNull(Banner(app)?.m_PromotedOffer);
+
+        app.Click("m_FiltersButton");
+        foreach (var category in new[] { TTag.TASKS_TAB_QUESTS_FILTERS_GAMES, TTag.TASKS_TAB_QUESTS_FILTERS_APPS })
+        {
+            app.Click(category);
+            app.Settle();
+            Assert.NotNull(Banner(app));
+        }
+
+        app.Type("m_OfferNameFilterInput", "no such quest");
+        app.Settle();
+        Assert.NotNull(Banner(app));
+        Assert.Equal([Banner(app)?.m_PromotedOffer?.name], Quests(app));
+        Assert.True(app.Shows(TTag.TASK_NO_OFFERS_FOR_YOU));
+
+        static HomeTile? Banner(AppDriver app) =>
+            app.All<HomeTile>(app.WaitFor<TasksTabQuests>()).FirstOrDefault(tile => tile.Look == HomeTileLook.Banner);
+    }
+
+    [AvaloniaFact]
     public void RetryingAFailedListFillsTheQuestsAndTheHomeTab()
     {
         using var app = AppDriver.StartSignedIn(
