@@ -82,7 +82,8 @@ public sealed partial class RobuxShop : View, ISingleton
     {
         (m_Amount, m_Price) = (amount, amount * terms.robuxPrice);
         m_Count.Markup = $"{m_Amount} <sprite=15>";
-        m_Cost.Markup = $"{Utils.GetFormattedCoinAmount(m_Price)} <sprite=0>";
+        // The shop's labels are plain numbers, unlike the coins elsewhere.
+        m_Cost.Markup = $"{m_Price} <sprite=0>";
         m_Icon.SetURL(RobuxTab.GetRobuxSpritePath(amount, glow: terms.isActive));
     }
 

@@ -16,6 +16,9 @@ public sealed class Price : RichText
     /// <summary>Stands before the amount, such as "+". Set it before the amount.</summary>
     public string Prefix { get; set; } = "";
 
+    /// <summary>False for a plain number, where a screen's rule asks for one. Set it before the amount.</summary>
+    public bool IsGrouped { get; set; } = true;
+
     public long Amount
     {
         get;
@@ -25,7 +28,7 @@ public sealed class Price : RichText
                 return;
 
             (field, m_HasAmount) = (value, true);
-            Markup = $"{Prefix}{Group(value)} <sprite=0>";
+            Markup = $"{Prefix}{(IsGrouped ? Group(value) : value.ToString(CultureInfo.InvariantCulture))} <sprite=0>";
         }
     }
 

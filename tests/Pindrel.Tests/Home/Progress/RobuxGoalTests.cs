@@ -67,4 +67,15 @@ public sealed class RobuxGoalTests
         app.Click("m_ProgressCard");
         app.WaitFor<RobuxTab>();
     }
+
+    [AvaloniaFact]
+    public void ThePriceOnTheCardIsAPlainNumber()
+    {
+        using var app = AppDriver.StartSignedIn(new() { Edition = AppVariant.Roblox, UserData = new { coins = 5000 } });
+
+        var card = app.WaitFor<HomeProgressRobux>();
+        app.WaitUntil(() => card.m_Price.Markup is not null);
+
+        Assert.Matches(@"^[0-9]{4,} <sprite=0>$", card.m_Price.Markup);
+    }
 }

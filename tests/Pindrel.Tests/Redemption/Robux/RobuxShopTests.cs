@@ -67,7 +67,7 @@ public sealed class RobuxShopTests
 
         app.Drag(app.Find("Plus").TranslatePoint(new Point(20, 20), app.Stage)!.Value, 1, new Vector[20]);
         Assert.StartsWith("1000 ", count.Markup);
-        Assert.Equal("50 000 <sprite=0>", ((RichText)app.Find("m_Cost")).Markup);
+        Assert.Equal("50000 <sprite=0>", ((RichText)app.Find("m_Cost")).Markup);
         app.Click("m_CostCanvasGroup");
         app.WaitForText(TTag.NOT_ENOUGH_COINS);
 
