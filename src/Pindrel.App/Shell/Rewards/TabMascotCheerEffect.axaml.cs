@@ -34,7 +34,7 @@ public sealed partial class TabMascotCheerEffect : Screen
 
         var thinks =
             mascotTypes is { Count: > 0 }
-            && Enum.TryParse(Rng.Pick(mascotTypes), out MascotType type)
+            && EnumNames.TryParse(Rng.Pick(mascotTypes), out MascotType type)
             && type == MascotType.ZunkThinking;
         var firstCheer = thinks ? TTag.QUIZ_MASCOT_CHEER_THINK_1 : TTag.QUIZ_MASCOT_CHEER_THUMB_1;
         effect.m_MascotImage.Art = thinks ? "mascot/think" : "mascot/thumb-up";

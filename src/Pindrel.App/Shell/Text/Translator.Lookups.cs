@@ -31,7 +31,7 @@ public sealed partial class Translator
     /// <param name="language">A language's name or its two-letter code.</param>
     public static IImage GetLanguageFlagSprite(string? language)
     {
-        var code = Enum.TryParse(language, out Language parsed) ? SystemLanguageToISO(parsed) : language ?? "";
+        var code = EnumNames.TryParse(language, out Language parsed) ? SystemLanguageToISO(parsed) : language ?? "";
         var flag = code.All(char.IsAsciiLetter) ? Art.Find("flags/" + code.ToUpperInvariant()) : null;
         return flag ?? Art.Get("flags/unknown");
     }

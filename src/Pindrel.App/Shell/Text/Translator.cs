@@ -58,16 +58,16 @@ public sealed partial class Translator : Service
             : translator.FindRemote(GetLanguage(), key) ?? translator.FindRemote(Language.English, key) ?? key;
     }
 
-    // The enum parser would read "HOME, TASKS" as a combination of two values.
+    /// <summary>A tag by its name only: a number or a list of names is a text of its own.</summary>
     internal static bool TryParseTag(string? name, bool ignoreCase, out TTag tag) =>
-        Enum.TryParse(name, ignoreCase, out tag) && !name.Contains(',');
+        EnumNames.TryParse(name, out tag, ignoreCase);
 
     protected override void OnCreate()
     {
         var stored = Runtime
             .Get<IPreferences>()
             .GetString(LanguagePrefsKey, Runtime.Get<IDevice>().Language.ToString());
-        if (Enum.TryParse(stored, out Language language) && m_TranslationsDics.Has(language))
+        if (EnumNames.TryParse(stored, out Language language) && m_TranslationsDics.Has(language))
             m_ChosenLanguage = language;
         else
             SetLanguage(Language.English);

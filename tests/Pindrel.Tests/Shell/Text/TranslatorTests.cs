@@ -36,6 +36,19 @@ public sealed class TranslatorTests
     }
 
     [AvaloniaFact]
+    public void ATagIsMatchedByItsExactNameOnly()
+    {
+        using var app = AppDriver.Start(new() { Language = Language.Polish });
+        var next = Translator.Translate(TTag.CONTINUE);
+
+        Assert.Equal(next, new RemoteTranslation { english = "Hello", ttag = "CONTINUE" }.Get());
+        foreach (var ttag in new[] { "123456", "29", "+29", " CONTINUE", "continue", "CONTINUE, BACK" })
+            Assert.Equal((ttag, "Hello"), (ttag, new RemoteTranslation { english = "Hello", ttag = ttag }.Get()));
+
+        Assert.Equal((next, "29"), (Translator.Translate("continue"), Translator.Translate("29")));
+    }
+
+    [AvaloniaFact]
     public void ALanguageWithoutATableIsRefused()
     {
         using var app = AppDriver.Start(new() { Language = Language.Hebrew });
@@ -51,6 +64,7 @@ public sealed class TranslatorTests
     [InlineData("pl", "PL")]
     [InlineData("ChineseSimplified", "EN")]
     [InlineData("Thai", "unknown")]
+    [InlineData("27", "unknown")]
     [InlineData("../app-icon", "unknown")]
     public void FlagsAreFoundByNameOrCode(string language, string flag) =>
         Assert.Same(Art.Get("flags/" + flag), Translator.GetLanguageFlagSprite(language));
