@@ -39,6 +39,10 @@ public sealed partial class UserProfilePopup : PopupController
             return;
         }
 
+        // Another opening waits: this one's task would be dropped, and its refusal must not end the other's wait.
+        if (Utils.IsTaskPending(RebuildTask))
+            return;
+
         var isOwn = id == SessionManager.GetUserID();
         var isRebuilt = !isOwn;
         Utils.DelayedTask(() => isRebuilt, () => instance?.Load(id, isOwn, source, closeAction), RebuildTask);

@@ -13,6 +13,10 @@ public sealed partial class Utils
     public static void DelayedTask(Func<bool> condition, Action? action, string name = "") =>
         instance?.StartTask(Wait.Until(condition), action, name);
 
+    /// <summary>Whether a task of that name waits or runs, so that a request under its name would be dropped.</summary>
+    public static bool IsTaskPending(string name) =>
+        instance?.m_DelayedTasks.GetValueOrDefault(name) is { IsRunning: true };
+
     public static void CancelTask(string name)
     {
         if (instance is { } utils && utils.m_DelayedTasks.Remove(name, out var task))

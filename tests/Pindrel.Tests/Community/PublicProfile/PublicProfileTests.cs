@@ -89,4 +89,23 @@ public sealed class PublicProfileTests
         app.Step(1);
         Assert.False(InfiniteLoading.IsVisible() || app.IsShown<UserProfilePopup>());
     }
+
+    [AvaloniaFact]
+    public void ASecondOpeningWhileTheFirstWaitsAsksForNothingAndCannotEndTheWait()
+    {
+        using var app = AppDriver.StartSignedIn();
+        app.Sandbox.Faults.Delay("updateUserProfile", 1);
+        UserProfilePopup.Setup(app.Uid, "Test");
+        app.Step(0.1);
+
+        // Were it sent, the second rebuild would be refused before the first is answered.
+        app.Sandbox.Faults.Delay("updateUserProfile", 0.1);
+        app.Sandbox.Faults.Refuse("updateUserProfile", times: 1);
+        UserProfilePopup.Setup(app.Uid, "Test");
+        app.Step(0.3);
+        app.Sandbox.Faults.Clear();
+
+        app.WaitFor<UserProfilePopup>();
+        Assert.Single(app.Sandbox.CallsTo("updateUserProfile"));
+    }
 }
