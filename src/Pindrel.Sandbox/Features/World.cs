@@ -5,11 +5,11 @@ public class World
 {
     private readonly string m_Name;
 
-    internal World(SandboxServer server, Tree tree, string name, Edition edition) =>
-        (Server, Tree, m_Name, Edition, Time) = (server, tree, name, edition, server.Now);
+    internal World(SandboxServer server, Tree tree, string name, Edition edition, PasswordHashes hashes) =>
+        (Server, Tree, m_Name, Edition, Time, Hashes) = (server, tree, name, edition, server.Now, hashes);
 
     internal World(World world, Edition edition)
-        : this(world.Server, world.Tree, world.m_Name, edition) => Time = world.Time;
+        : this(world.Server, world.Tree, world.m_Name, edition, world.Hashes) => Time = world.Time;
 
     public Tree Tree { get; }
 
@@ -31,6 +31,8 @@ public class World
     public IEnumerable<SandboxUser> Users => Tree.Keys(Accounts.Root).Select(id => new SandboxUser(this, id));
 
     internal SandboxServer Server { get; }
+
+    internal PasswordHashes Hashes { get; }
 
     /// <summary>The address of one of the sandbox's own pages, in the form that records may hold.</summary>
     public static string Url(string path) => BackendAddress.Origin + path;

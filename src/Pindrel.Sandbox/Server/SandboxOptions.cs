@@ -1,8 +1,13 @@
+using System.Security.Cryptography;
+
 namespace Pindrel.Sandbox;
 
 /// <param name="ReportFault">Hears of faults in the sandbox itself, on any thread.</param>
 public sealed record SandboxOptions(TimeProvider Time, Action<Exception> ReportFault)
 {
+    /// <summary>The rounds of PBKDF2 for a new password; a stored one keeps the rounds that made it.</summary>
+    public const int PasswordRounds = 600_000;
+
     /// <summary>The SQLite file. Null keeps everything in memory.</summary>
     public string? File { get; init; }
 
@@ -10,4 +15,17 @@ public sealed record SandboxOptions(TimeProvider Time, Action<Exception> ReportF
     public int? Seed { get; init; }
 
     public PictureCache Pictures { get; init; } = new();
+
+    /// <summary>How many nodes one stream of events may listen to; the app's own flows hold about 40.</summary>
+    public int MaxListenersPerStream { get; init; } = 500;
+
+    /// <summary>
+    /// How much event text, in characters, a stream may hold that its client has not yet read. Past it the stream is
+    /// cut, as a lost connection would be, and the client opens another.
+    /// </summary>
+    public int MaxUnreadStreamText { get; init; } = 16 << 20;
+
+    /// <summary>PBKDF2-SHA256 of a password with a salt and a number of rounds, 32 bytes; tests may watch it.</summary>
+    public Func<string, byte[], int, byte[]> DerivePassword { get; init; } =
+        (password, salt, rounds) => Rfc2898DeriveBytes.Pbkdf2(password, salt, rounds, HashAlgorithmName.SHA256, 32);
 }

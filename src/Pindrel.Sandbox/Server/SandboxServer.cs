@@ -118,14 +118,33 @@ public sealed partial class SandboxServer : IDisposable
             return true;
         };
 
+    /// <summary>Runs work, once more for each password hash that it wants, which is made outside the lock.</summary>
     private T Transact<T>(string name, Edition edition, Func<World, T> work)
+    {
+        const int attempts = 4;
+        var hashes = new PasswordHashes(Options);
+        for (var attempt = 1; ; attempt++)
+        {
+            hashes.MayDefer = attempt < attempts && !m_Gate.IsHeldByCurrentThread;
+            try
+            {
+                return Commit(name, edition, hashes, work);
+            }
+            catch (PasswordHashes.Wanted wanted)
+            {
+                wanted.Make();
+            }
+        }
+    }
+
+    private T Commit<T>(string name, Edition edition, PasswordHashes hashes, Func<World, T> work)
     {
         lock (m_Gate)
         {
             T result;
             try
             {
-                result = work(new World(this, m_Tree, name, edition));
+                result = work(new World(this, m_Tree, name, edition, hashes));
                 if (m_Tree.HasChanges)
                     m_File?.Save(m_Tree);
             }
