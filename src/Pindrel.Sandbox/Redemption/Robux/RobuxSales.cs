@@ -15,7 +15,7 @@ internal static class RobuxSales
     {
         var (amount, price) = (call.Args.Int("amount"), call.Args.Int("price"));
         var terms = call.Tree.Get<Terms>(TermsNode) ?? new();
-        call.Require(terms.isActive && amount >= terms.minAmount && amount <= terms.maxAmount, "OPTION_NOT_AVAILABLE");
+        call.Require(terms.isActive && terms.Offers(amount), "OPTION_NOT_AVAILABLE");
         call.Require(price == (long)amount * terms.robuxPrice, "ITEM_UNAVAILABLE");
         call.User.Debit(price);
 
@@ -39,5 +39,17 @@ internal static class RobuxSales
         public int minAmount { get; init; } = 10;
         public int maxAmount { get; init; } = 1000;
         public int step { get; init; } = 10;
+
+        /// <summary>
+        /// The shop starts at a multiple of the step, or at a bound it was held to, and moves by the step, so only
+        /// those amounts can be chosen.
+        /// </summary>
+        public bool Offers(int amount) =>
+            amount >= minAmount
+            && amount <= maxAmount
+            && (
+                amount == minAmount
+                || step > 0 && new[] { 0, minAmount, maxAmount }.Any(start => (amount - start) % step == 0)
+            );
     }
 }

@@ -95,4 +95,43 @@ public sealed class RobuxShopTests
         app.WaitFor<OptionsPopup>();
         Assert.Equal((0, "1000 Robux"), (app.Data.coins, app.Data.payouts.Values.Single().name));
     }
+
+    [AvaloniaFact]
+    public void OnlyAnAmountThatTheTermsOfferIsSoldAndAtItsPrice()
+    {
+        using var app = RobuxSteps.Start();
+        var terms = new
+        {
+            isActive = true,
+            robuxPrice = 50,
+            minAmount = 15,
+            maxAmount = 1003,
+            step = 10,
+        };
+        app.Sandbox.Set("RobuxShopConfig", terms);
+        (int Amount, int Price, string? Error)[] cases =
+        [
+            (11, 550, "OPTION_NOT_AVAILABLE"),
+            (17, 850, "OPTION_NOT_AVAILABLE"),
+            (10, 500, "OPTION_NOT_AVAILABLE"),
+            (1013, 50_650, "OPTION_NOT_AVAILABLE"),
+            (20, 999, "ITEM_UNAVAILABLE"),
+            (15, 750, null),
+            (25, 1250, null),
+            (30, 1500, null),
+            (993, 49_650, null),
+            (1003, 50_150, null),
+        ];
+        foreach (var (amount, price, error) in cases)
+        {
+            app.Sandbox.Coins = 100_000;
+            var answer = app.Sandbox.Call("purchaseRobux", new { amount, price });
+            Assert.Equal(error, answer.Value<string>("error"));
+            Assert.Equal(error is null ? 100_000 - price : 100_000, app.Sandbox.Coins);
+        }
+
+        app.Sandbox.Set("RobuxShopConfig", terms with { step = 0 });
+        Assert.Null(app.Sandbox.Call("purchaseRobux", new { amount = 15, price = 750 }).Value<string>("error"));
+        Assert.NotNull(app.Sandbox.Call("purchaseRobux", new { amount = 25, price = 1250 }).Value<string>("error"));
+    }
 }
