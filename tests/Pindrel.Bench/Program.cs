@@ -15,6 +15,8 @@ switch (args)
             MarketBenchmark.Run(results);
         if (Runs("preview"))
             PreviewBenchmark.Run(results);
+        if (Runs("abuse"))
+            AbuseBenchmark.Run(results, app);
         results.Report(Repository.Out(parts.Length == 0 ? "bench.json" : $"bench-{string.Join('-', parts)}.json"));
         return 0;
     case ["sheets", var tour]:

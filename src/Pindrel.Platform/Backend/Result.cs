@@ -13,6 +13,8 @@ public sealed record BackendError(int Code, string Message)
     public const int PermissionDenied = 7;
     public const int EmailAlreadyInUse = 8;
     public const int CredentialAlreadyInUse = 10;
+    public const int LimitReached = 11;
+    public const int DiskFull = 12;
     public const int NotSignedIn = 16;
 }
 

@@ -18,7 +18,7 @@ internal sealed class HttpAdapter(SandboxServer server, CancellationToken stoppi
             if (IsForeign(context.Request))
                 context.Response.StatusCode = StatusCodes.Status403Forbidden;
             else if (context.Request.Path == Protocol.Events)
-                await Stream(context.Response, ended.Token);
+                await Stream(context.Response, ended);
             else
                 await Answer(context, ended.Token);
         }
@@ -78,21 +78,40 @@ internal sealed class HttpAdapter(SandboxServer server, CancellationToken stoppi
         await response.Body.WriteAsync(body, ended);
     }
 
-    private async Task Stream(HttpResponse response, CancellationToken ended)
+    /// <summary>
+    /// Events wait here until they have been written to a client that reads them. One that reads too little is cut
+    /// off, as a lost connection would be, and opens another stream.
+    /// </summary>
+    private async Task Stream(HttpResponse response, CancellationTokenSource ended)
     {
         var events = Channel.CreateUnbounded<string>();
-        using var stream = server.OpenStream(
-            data => events.Writer.TryWrite($"data: {data}\n\n"),
-            () => events.Writer.TryComplete()
-        );
-        await using var timer = new Timer(
-            _ => events.Writer.TryWrite("event: alive\ndata: {}\n\n"),
-            null,
-            KeepAlive,
-            KeepAlive
-        );
+        var unread = new UnreadText(server.Options.MaxUnreadStreamText);
+        using var stream = server.OpenStream(data => Queue($"data: {data}\n\n"), () => events.Writer.TryComplete());
+        await using var timer = new Timer(_ => Queue("event: alive\ndata: {}\n\n"), null, KeepAlive, KeepAlive);
         response.ContentType = "text/event-stream";
-        await foreach (var text in events.Reader.ReadAllAsync(ended))
-            await response.WriteAsync(text, ended);
+        await foreach (var text in events.Reader.ReadAllAsync(ended.Token))
+        {
+            unread.Take(text);
+            await response.WriteAsync(text, ended.Token);
+        }
+
+        void Queue(string text)
+        {
+            if (unread.Add(text))
+                events.Writer.TryWrite(text);
+            else if (events.Writer.TryComplete())
+                _ = ended.CancelAsync();
+        }
+    }
+
+    /// <summary>How much text a stream holds that has not been written, in characters.</summary>
+    private sealed class UnreadText(int limit)
+    {
+        private long m_Length;
+
+        /// <summary>False once the text would pass the limit.</summary>
+        public bool Add(string text) => Interlocked.Add(ref m_Length, text.Length) <= limit;
+
+        public void Take(string text) => Interlocked.Add(ref m_Length, -text.Length);
     }
 }

@@ -23,7 +23,7 @@ public sealed record SandboxOptions(TimeProvider Time, Action<Exception> ReportF
     /// How much event text, in characters, a stream may hold that its client has not yet read. Past it the stream is
     /// cut, as a lost connection would be, and the client opens another.
     /// </summary>
-    public int MaxUnreadStreamText { get; init; } = 16 << 20;
+    public int MaxUnreadStreamText { get; init; } = 4 << 20;
 
     /// <summary>PBKDF2-SHA256 of a password with a salt and a number of rounds, 32 bytes; tests may watch it.</summary>
     public Func<string, byte[], int, byte[]> DerivePassword { get; init; } =

@@ -4,7 +4,7 @@ public sealed partial class SandboxServer
 {
     public const int MaxBodyLength = 1 << 20;
 
-    private readonly Streams m_Streams = new();
+    private readonly Streams m_Streams;
     private volatile bool m_IsOffline;
 
     /// <summary>While set, every request fails like a lost connection.</summary>

@@ -18,6 +18,7 @@ public sealed partial class SandboxServer : IDisposable
     private SandboxServer(SandboxOptions options, JObject root)
     {
         (Options, Time) = (options, options.Time);
+        m_Streams = new(options.MaxListenersPerStream);
         m_File = options.File is null ? null : TreeFile.Open(options.File, root);
         m_Tree = new Tree(root);
         PlantSeeds();

@@ -1,13 +1,13 @@
 namespace Pindrel.Sandbox;
 
 /// <summary>The open streams of events, one for each client.</summary>
-internal sealed class Streams
+internal sealed class Streams(int maxListeners)
 {
     private readonly Dictionary<string, ClientStream> m_Open = [];
 
     public ClientStream Open(Action<string> send, Action close)
     {
-        var stream = new ClientStream(Secrets.NewToken(), send, close);
+        var stream = new ClientStream(Secrets.NewToken(), maxListeners, send, close);
         return m_Open[stream.Id] = stream;
     }
 
@@ -33,7 +33,7 @@ internal sealed class Streams
 }
 
 /// <summary>Sends a client the whole state of each node that it listens to, whenever that has been written.</summary>
-internal sealed class ClientStream(string id, Action<string> send, Action close)
+internal sealed class ClientStream(string id, int maxListeners, Action<string> send, Action close)
 {
     private readonly SortedDictionary<int, string[]> m_Listeners = [];
 
@@ -47,6 +47,14 @@ internal sealed class ClientStream(string id, Action<string> send, Action close)
 
     public void Listen(int listener, string[] path, Tree tree)
     {
+        // Each listener costs every write a comparison, and its first state a copy.
+        if (m_Listeners.Count >= maxListeners && !m_Listeners.ContainsKey(listener))
+            throw new RequestException(
+                429,
+                BackendError.LimitReached,
+                $"A stream listens to {maxListeners} nodes at most; stop listening to one first."
+            );
+
         m_Listeners[listener] = path;
         SendState(listener, path, tree);
     }

@@ -13,10 +13,13 @@ public sealed class BackendRig : IDisposable
     private readonly List<IDisposable> m_Clients = [];
     private readonly ManualTime m_FrameClock = new();
     private readonly FrameScheduler m_Scheduler;
+    private readonly Func<SandboxOptions, SandboxOptions> m_Configure;
     private SandboxHost? m_Host;
 
-    public BackendRig(bool overHttp)
+    /// <param name="configure">Changes the sandbox's options, such as its bounds.</param>
+    public BackendRig(bool overHttp, Func<SandboxOptions, SandboxOptions>? configure = null)
     {
+        m_Configure = configure ?? (options => options);
         m_Scheduler = new FrameScheduler(m_FrameClock, m_Posted.Enqueue);
         Server = Open();
         m_Host = overHttp ? new SandboxHost(Server) : null;
@@ -32,7 +35,7 @@ public sealed class BackendRig : IDisposable
     public string PathOf(string file) => Path.Combine(m_Folder.FullName, file);
 
     public SandboxServer Open(string file = "sandbox.db") =>
-        new(new SandboxOptions(Clock, m_Faults.Enqueue) { File = PathOf(file), Seed = 1 });
+        new(m_Configure(new SandboxOptions(Clock, m_Faults.Enqueue) { File = PathOf(file), Seed = 1 }));
 
     /// <summary>Starts a client; one with the name of an earlier one finds that one's stored session.</summary>
     public BackendClient Connect(string name = "client")
