@@ -3,6 +3,9 @@ namespace Pindrel.Sandbox;
 /// <summary>Why the sandbox cannot start; the message is for the user.</summary>
 public sealed class SandboxException(string message) : Exception(message);
 
+/// <summary>A write did not fit on the disk; the transaction is undone, and the file is as it was.</summary>
+internal sealed class DiskFullException(string message, Exception inner) : Exception(message, inner);
+
 /// <summary>Ends a request with an error status. Whatever it had changed is undone.</summary>
 internal sealed class RequestException(int status, int code, string message) : Exception(message)
 {

@@ -7,6 +7,9 @@ public sealed partial class SandboxServer
 {
     internal const string ProxyRoute = "/proxy";
 
+    /// <summary>The refusal of a function whose writes did not fit on the disk.</summary>
+    internal const string DiskFullTag = "BACKEND_DISK_FULL";
+
     /// <summary>Runs a function as that user, past the transport and the fault switches.</summary>
     public JObject Call(string name, string? userId, Edition edition, JObject arguments)
     {
@@ -24,6 +27,10 @@ public sealed partial class SandboxServer
         catch (Refusal refusal)
         {
             return refusal.ToAnswer();
+        }
+        catch (DiskFullException)
+        {
+            return new Refusal(DiskFullTag).ToAnswer();
         }
     }
 

@@ -45,6 +45,18 @@ public sealed partial class SandboxServer
         {
             return Reply.Error(exception, request.WantsPage, PageLanguage(request));
         }
+        catch (DiskFullException)
+        {
+            return Reply.Error(
+                new(
+                    507,
+                    BackendError.DiskFull,
+                    "The sandbox's disk is full, so nothing was saved. Free some space and try again."
+                ),
+                request.WantsPage,
+                PageLanguage(request)
+            );
+        }
         catch (Exception exception)
         {
             Options.ReportFault(new InvalidOperationException($"{request.Path} failed.", exception));

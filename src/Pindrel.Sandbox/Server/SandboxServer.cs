@@ -10,6 +10,7 @@ public sealed partial class SandboxServer : IDisposable
     private readonly List<Action> m_AfterCommit = [];
     private long m_LastId;
     private int m_LastTick;
+    private DateTimeOffset m_DiskFullReported = DateTimeOffset.MinValue;
 
     /// <exception cref="SandboxException">The data file is damaged or in use.</exception>
     public SandboxServer(SandboxOptions options)
@@ -19,7 +20,7 @@ public sealed partial class SandboxServer : IDisposable
     {
         (Options, Time) = (options, options.Time);
         m_Streams = new(options.MaxListenersPerStream);
-        m_File = options.File is null ? null : TreeFile.Open(options.File, root);
+        m_File = options.File is null ? null : TreeFile.Open(options.File, root, options.MaxFileBytes);
         m_Tree = new Tree(root);
         PlantSeeds();
     }
@@ -147,7 +148,7 @@ public sealed partial class SandboxServer : IDisposable
             {
                 result = work(new World(this, m_Tree, name, edition, hashes));
                 if (m_Tree.HasChanges)
-                    m_File?.Save(m_Tree);
+                    Save();
             }
             catch
             {
@@ -163,6 +164,24 @@ public sealed partial class SandboxServer : IDisposable
             foreach (var effect in effects)
                 effect();
             return result;
+        }
+    }
+
+    /// <summary>While the disk is full every tick fails, so that is reported once an hour at most.</summary>
+    private void Save()
+    {
+        try
+        {
+            m_File?.Save(m_Tree);
+        }
+        catch (DiskFullException exception)
+        {
+            if (Now - m_DiskFullReported >= TimeSpan.FromHours(1))
+            {
+                m_DiskFullReported = Now;
+                Options.ReportFault(exception);
+            }
+            throw;
         }
     }
 
@@ -188,6 +207,10 @@ public sealed partial class SandboxServer : IDisposable
         try
         {
             Transact(name, default, Returning(hook));
+        }
+        catch (DiskFullException)
+        {
+            // Reported already; what the hook would have done waits for space.
         }
         catch (Exception exception)
         {

@@ -9,44 +9,100 @@ namespace Pindrel.Sandbox;
 internal sealed class TreeFile : IDisposable
 {
     private const int Busy = 5;
+    private const int IoError = 10;
+    private const int Full = 13;
+
+    /// <summary>ENOSPC on Linux and macOS; ERROR_HANDLE_DISK_FULL and ERROR_DISK_FULL on Windows.</summary>
+    private static readonly int[] NoSpace = [28, 39, 112];
 
     private readonly SqliteConnection m_Connection;
+    private readonly string m_Path;
 
     private TreeFile(string path) =>
-        m_Connection = new SqliteConnection(
-            new SqliteConnectionStringBuilder
-            {
-                DataSource = path,
-                Pooling = false,
-                DefaultTimeout = 1,
-            }.ToString()
+        (m_Path, m_Connection) = (
+            path,
+            new SqliteConnection(
+                new SqliteConnectionStringBuilder
+                {
+                    DataSource = path,
+                    Pooling = false,
+                    DefaultTimeout = 1,
+                }.ToString()
+            )
         );
 
-    /// <exception cref="SandboxException">The file is damaged or in use. It is left as it is.</exception>
-    public static TreeFile Open(string path, JObject root)
+    /// <exception cref="SandboxException">
+    /// The file is damaged, in use, or cannot be made for lack of space. One that was there is left as it is.
+    /// </exception>
+    public static TreeFile Open(string path, JObject root, long? maxBytes = null)
     {
         var file = new TreeFile(path);
+        var isNew = !File.Exists(path);
         try
         {
-            if (!File.Exists(path))
+            if (isNew)
                 AtomicFile.Write(path, []);
-            file.Load(root);
+            file.Load(root, maxBytes);
             return file;
         }
         catch (Exception exception)
             when (exception is SqliteException or JsonException or IOException or UnauthorizedAccessException)
         {
+            var isFull = file.IsDiskFull(exception);
             file.Dispose();
+            if (isNew)
+                RemoveHalfMade(path);
             throw new SandboxException(
-                exception is SqliteException { SqliteErrorCode: Busy }
+                isFull ? $"the disk that holds {path} is full; free some space and start again."
+                : exception is SqliteException { SqliteErrorCode: Busy }
                     ? $"another Pindrel is using {path}; close it, or choose another --data-dir."
-                    : $"the sandbox's data in {path} cannot be read ({exception.Message}); move it away to start afresh."
+                : $"the sandbox's data in {path} cannot be read ({exception.Message}); move it away to start afresh."
             );
         }
     }
 
     /// <summary>Writes all that has changed in the tree, or nothing.</summary>
+    /// <exception cref="DiskFullException">Nothing was written, and the file is as it was.</exception>
     public void Save(Tree tree)
+    {
+        try
+        {
+            Write(tree);
+        }
+        catch (SqliteException exception) when (IsDiskFull(exception))
+        {
+            throw new DiskFullException($"The disk that holds {m_Path} is full, so nothing was saved.", exception);
+        }
+    }
+
+    public void Dispose() => m_Connection.Dispose();
+
+    /// <summary>A file that this start began to make is not left half made.</summary>
+    private static void RemoveHalfMade(string path)
+    {
+        foreach (var part in new[] { path, $"{path}-wal", $"{path}-shm", $"{path}-journal" })
+        {
+            try
+            {
+                File.Delete(part);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                // What cannot be removed stays; a later start finds it empty or in use.
+            }
+        }
+    }
+
+    private bool IsDiskFull(Exception exception) =>
+        exception is SqliteException sqlite
+        && (
+            sqlite.SqliteErrorCode == Full
+            || sqlite.SqliteErrorCode == IoError
+                && m_Connection.Handle is { } handle
+                && NoSpace.Contains(SystemErrors.Last(handle.DangerousGetHandle()))
+        );
+
+    private void Write(Tree tree)
     {
         using var transaction = m_Connection.BeginTransaction();
         // '0' is the character after '/', so the range holds just the nodes below the path.
@@ -82,20 +138,24 @@ internal sealed class TreeFile : IDisposable
         }
     }
 
-    public void Dispose() => m_Connection.Dispose();
-
-    private void Load(JObject root)
+    private void Load(JObject root, long? maxBytes)
     {
         m_Connection.Open();
-        using var prepare = Command(
-            """
-            PRAGMA locking_mode = EXCLUSIVE;
-            PRAGMA journal_mode = WAL;
-            PRAGMA synchronous = NORMAL;
-            CREATE TABLE IF NOT EXISTS nodes (path TEXT PRIMARY KEY, json TEXT NOT NULL) WITHOUT ROWID;
-            """
-        );
-        prepare.ExecuteNonQuery();
+        // One at a time: of several statements in one command, a failure after the first may go unreported.
+        string[] statements =
+        [
+            "PRAGMA locking_mode = EXCLUSIVE",
+            "PRAGMA journal_mode = WAL",
+            "PRAGMA synchronous = NORMAL",
+            .. maxBytes is { } bytes ? [$"PRAGMA max_page_count = {Math.Max(1, bytes / PageSize())}"] : (string[])[],
+            "CREATE TABLE IF NOT EXISTS nodes (path TEXT PRIMARY KEY, json TEXT NOT NULL) WITHOUT ROWID",
+        ];
+        foreach (var statement in statements)
+        {
+            using var prepare = Command(statement);
+            prepare.ExecuteNonQuery();
+        }
+
         using var select = Command("SELECT path, json FROM nodes");
         using var rows = select.ExecuteReader();
 
@@ -143,10 +203,24 @@ internal sealed class TreeFile : IDisposable
             && !digits.ContainsAnyExceptInRange('0', '9');
     }
 
+    private long PageSize()
+    {
+        using var query = Command("PRAGMA page_size");
+        return (long)query.ExecuteScalar()!;
+    }
+
     private SqliteCommand Command(string sql)
     {
         var command = m_Connection.CreateCommand();
         command.CommandText = sql;
         return command;
     }
+}
+
+/// <summary>What the operating system last said to SQLite, which its own codes do not always carry.</summary>
+internal static class SystemErrors
+{
+    [DllImport("e_sqlite3", EntryPoint = "sqlite3_system_errno")]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    public static extern int Last(nint database);
 }
