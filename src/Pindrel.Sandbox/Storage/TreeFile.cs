@@ -94,13 +94,15 @@ internal sealed class TreeFile : IDisposable
     }
 
     private bool IsDiskFull(Exception exception) =>
-        exception is SqliteException sqlite
-        && (
-            sqlite.SqliteErrorCode == Full
-            || sqlite.SqliteErrorCode == IoError
-                && m_Connection.Handle is { } handle
-                && NoSpace.Contains(SystemErrors.Last(handle.DangerousGetHandle()))
-        );
+        exception switch
+        {
+            SqliteException { SqliteErrorCode: Full } => true,
+            SqliteException { SqliteErrorCode: IoError } => m_Connection.Handle is { } handle
+                && NoSpace.Contains(SystemErrors.Last(handle.DangerousGetHandle())),
+            // .NET gives the system's code, on Windows within an HRESULT.
+            IOException io => NoSpace.Contains(io.HResult & 0xFFFF),
+            _ => false,
+        };
 
     private void Write(Tree tree)
     {
