@@ -19,7 +19,7 @@ public sealed record SandboxOptions(TimeProvider Time, Action<Exception> ReportF
     /// <summary>For tests only: the file grows no larger than this, as though the disk were full beyond it.</summary>
     public long? MaxFileBytes { get; init; }
 
-    /// <summary>How many nodes one stream of events may listen to; the app's own flows hold about 40.</summary>
+    /// <summary>How many nodes one stream of events may listen to; the app's own flows hold about 20.</summary>
     public int MaxListenersPerStream { get; init; } = 500;
 
     /// <summary>
