@@ -4,14 +4,15 @@ namespace Pindrel.Platform;
 
 /// <summary>
 /// The guard that keeps tokens, passwords, one-time codes and gift-card codes out of logs and reports. It knows a
-/// secret by the name beside it, so never write one down without its name.
+/// secret by the name beside it, so never write one down without its name: a gift card's code or address is "code",
+/// and the bearer token of a sign-in is "session".
 /// </summary>
 public static partial class Secrets
 {
     public const string Masked = "***";
 
     private const string Names =
-        @"(?:\w*(?:token|receipt|password|secret|jwt|nonce|api_?key|auth_?code|magic_?link)|code)";
+        @"(?:\w*(?:token|receipt|password|secret|jwt|nonce|api_?key|auth_?code|magic_?link)|code|session)";
 
     /// <summary>Masks the secret members of JSON in a text, secret query parameters and bearer tokens.</summary>
     public static string Mask(string text) =>

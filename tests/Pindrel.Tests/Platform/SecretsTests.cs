@@ -17,6 +17,13 @@ public sealed class SecretsTests
     )]
     [InlineData("app://open?magicLink=123&key=k", "app://open?magicLink=***&key=***")]
     [InlineData("Authorization: Bearer a.b.c", "Authorization: Bearer ***")]
+    [InlineData("""{"session":"s3cr3t","user":{"userId":"u1"}}""", """{"session":"***","user":{"userId":"u1"}}""")]
+    [InlineData("https://w.test/?session=s3cr3t&lang=en", "https://w.test/?session=***&lang=en")]
+    [InlineData(
+        """{"value":"{\"p1\":{\"code\":\"DEMO-AB12-CD34\",\"isTopUp\":false}}","listener":3}""",
+        """{"value":"{\"p1\":{\"code\":\"***\",\"isTopUp\":false}}","listener":3}"""
+    )]
+    [InlineData("""{"sessionId":"17a7","server_session_id":"17a7","currencyCode":"USD","errorCode":"E1"}""", null)]
     [InlineData("""{"CountryCode":"PL","referralCode":"FRIEND","code":404}""", null)]
     public void ASecretInATextIsKnownByItsName(string text, string? masked) =>
         Assert.Equal(masked ?? text, Secrets.Mask(text));

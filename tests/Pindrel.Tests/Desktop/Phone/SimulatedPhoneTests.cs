@@ -20,6 +20,20 @@ public sealed class SimulatedPhoneTests
     public void OnlyWebMailAndStoreLinksPassTheGuard(string link, bool passes) =>
         Assert.Equal(passes, LinkGuard.TryParse(link, out _));
 
+    [Theory]
+    [InlineData("mailto:a@pindrel.example?subject=Hi&body=1+%26+2", null)]
+    [InlineData(
+        "mailto:a@pindrel.example?attach=/home/alex/.ssh/id_rsa&subject=Hi",
+        "mailto:a@pindrel.example?subject=Hi"
+    )]
+    [InlineData("mailto:a@pindrel.example?CC=b@other.test&Attachment=~/x&BODY=x", "mailto:a@pindrel.example?BODY=x")]
+    [InlineData("mailto:a@pindrel.example?attach=/etc/passwd", "mailto:a@pindrel.example")]
+    public void AMailLinkKeepsOnlyItsSubjectAndBody(string link, string? kept)
+    {
+        Assert.True(LinkGuard.TryParse(link, out var mail));
+        Assert.Equal(kept ?? link, mail.OriginalString);
+    }
+
     [AvaloniaFact]
     public void WithoutAWebViewPagesLeaveTheAppUntilTheUserReturns()
     {
