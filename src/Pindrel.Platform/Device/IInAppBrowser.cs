@@ -38,7 +38,7 @@ public sealed record BrowserDisplayOptions
 /// <summary>A browser view laid over the app. Its events arrive on the UI thread, in a later frame.</summary>
 public interface IInAppBrowser
 {
-    /// <summary>A page sent the app a text.</summary>
+    /// <summary>A page that <see cref="TrustsPage"/> accepts sent the app a text.</summary>
     event Action<string>? JSCallback;
 
     event Action<string>? StartedLoading;
@@ -51,6 +51,12 @@ public interface IInAppBrowser
     event Action? Closed;
 
     event Action? AndroidBackButtonPressed;
+
+    /// <summary>
+    /// Whether the page at an address may send the app texts. A text from any other page, or from one that is still
+    /// loading over another host's, is logged and dropped; until this is set, every text is.
+    /// </summary>
+    Func<Uri, bool> TrustsPage { get; set; }
 
     bool IsOpen { get; }
 

@@ -15,7 +15,8 @@ public sealed partial class Utils
     public static string? ProcessURL(string? url) => url is null ? null : UrlTemplate.Fill(url);
 
     /// <summary>
-    /// Fills an address that a page or a link supplied. The e-mail address, the push token and the trade URL go only
+    /// Fills an address that a page or a link supplied. The e-mail address, the advertising id, the push token and the
+    /// trade URL go only
     /// to the hosts of the setting "TrustedPageHosts", and are left empty for any other.
     /// </summary>
     [return: NotNullIfNotNull(nameof(url))]

@@ -44,6 +44,7 @@ public sealed partial class Web
 
     protected override void OnEnable()
     {
+        Browser.TrustsPage = PageSenders.MayCommand;
         Browser.JSCallback += InAppBrowserJSCallback;
         Browser.StartedLoading += InAppBrowserStartedLoading;
         Browser.FinishedLoading += InAppBrowserFinishedLoading;

@@ -34,6 +34,12 @@ public sealed partial class Ads : Service
         ListenToTapJoy();
     }
 
+    /// <summary>The addresses of the offer walls that are web pages.</summary>
+    internal static IEnumerable<string?> WallAddresses =>
+        instance
+            .m_Credentials.Where(entry => entry.Key.Contains("_URL", StringComparison.Ordinal))
+            .Select(entry => entry.Value);
+
     /// <summary>Empty when the table lacks the key.</summary>
     private static string Credential(string key) => instance.m_Credentials.GetValueOrDefault(key) ?? "";
 

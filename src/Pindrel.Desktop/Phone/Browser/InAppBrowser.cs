@@ -3,6 +3,8 @@ namespace Pindrel.Desktop;
 /// <param name="createPage">Gives null where the system has no web view.</param>
 public sealed class InAppBrowser(Func<PageView?> createPage, ILinkOpener deviceBrowser) : IInAppBrowser
 {
+    private const int MaxLoggedWord = 24;
+
     private Action<string>? m_Diverted;
 
     public event Action<string>? JSCallback;
@@ -16,6 +18,8 @@ public sealed class InAppBrowser(Func<PageView?> createPage, ILinkOpener deviceB
     public event Action? Closed;
 
     public event Action? AndroidBackButtonPressed;
+
+    public Func<Uri, bool> TrustsPage { get; set; } = _ => false;
 
     public BrowserScreen? Screen { get; private set; }
 
@@ -41,7 +45,7 @@ public sealed class InAppBrowser(Func<PageView?> createPage, ILinkOpener deviceB
                     ? () => FinishedLoading?.Invoke(loaded)
                     : () => FinishedLoadingWithError?.Invoke(loaded, error)
             );
-        page.TextSent += text => WhileOpen(() => (m_Diverted ?? JSCallback)?.Invoke(text));
+        page.TextSent += (text, sender) => WhileOpen(() => Receive(text, sender));
         screen.Show();
         page.Navigate(address);
 
@@ -63,6 +67,21 @@ public sealed class InAppBrowser(Func<PageView?> createPage, ILinkOpener deviceB
     public void GoBack() => Screen?.Page.GoBack();
 
     public void DivertTexts(Action<string> listener) => m_Diverted = IsOpen ? listener : null;
+
+    private void Receive(string text, Uri? sender)
+    {
+        if (sender is not null && TrustsPage(sender))
+        {
+            (m_Diverted ?? JSCallback)?.Invoke(text);
+            return;
+        }
+
+        // The rest of a text may hold a code or a token; its first word says enough.
+        var word = text[..Math.Min(text.Length, MaxLoggedWord)].Split(':')[0];
+        Log.Warning(
+            $"[Browser] Ignored \"{word}\" from {sender?.GetLeftPart(UriPartial.Authority) ?? "a page still loading"}"
+        );
+    }
 
     internal void PressBack(BrowserDisplayOptions options)
     {

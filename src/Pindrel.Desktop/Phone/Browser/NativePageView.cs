@@ -61,6 +61,17 @@ public sealed class NativePageView : PageView
         return null;
     }
 
+    /// <summary>The view shows the backend's pages where it listens, and the app knows them by the virtual origin.</summary>
+    protected override string NameOf(string url)
+    {
+        var actual = m_Resolve(BackendAddress.Origin);
+        return
+            url.StartsWith(actual, StringComparison.OrdinalIgnoreCase)
+            && (url.Length == actual.Length || url[actual.Length] is '/' or '?' or '#')
+            ? BackendAddress.Origin + url[actual.Length..]
+            : url;
+    }
+
     public override void Navigate(Uri address) => m_View.Source = new Uri(m_Resolve(address.AbsoluteUri));
 
     public override void GoBack() => m_View.GoBack();

@@ -74,27 +74,75 @@ public sealed class InAppBrowserTests
     }
 
     [AvaloniaFact]
+    public void AStrangersPageIsIgnoredWhileOurOwnAndTheWallsSpeak()
+    {
+        using var app = AppDriver.StartSignedIn(
+            new()
+            {
+                UserData = new { coins = 0 },
+                RemoteConfig = new
+                {
+                    OverrideOfferwallCredentials = new { PRIME_EARN_URL = "https://walls.example/earn?uid=USER_ID" },
+                },
+            }
+        );
+        var claim = Deeplink("""{"actionType":"CLAIM_DISCORD_CODE","actionParam":"BOOST-1234"}""");
+        app.FollowLink("OPEN_URL_IN_APP_BROWSER", "https://stranger.example/free-coins");
+        app.SendFromPage(claim);
+        app.Step(1);
+        Assert.Equal((0, true), (app.Sandbox.Coins, app.Phone.Browser.IsOpen));
+        app.SendFromPage("openPopup:RemoveAccountPopup");
+        app.Step(1);
+        Assert.False(PopupSwitch.IsAnyOpened());
+        Assert.Contains(app.Log.Lines, line => line.Contains("Ignored \"deeplink\" from https://stranger.example"));
+        Assert.DoesNotContain(app.Log.Lines, line => line.Contains(claim[20..]));
+
+        // While a page of another host loads, the one before it may still be speaking.
+        OpenPage(app).Navigate(new Uri("https://stranger.example/"));
+        ((TextPageView)app.Phone.Browser.Screen!.Page).Send("close");
+        app.Frame();
+        Assert.True(app.Phone.Browser.IsOpen);
+        app.FollowLink("OPEN_URL_IN_APP_BROWSER", BackendAddress.Origin + "/legal");
+        app.WaitForPage().Navigate(new Uri(BackendAddress.Origin + "/legal/terms"));
+        ((TextPageView)app.Phone.Browser.Screen!.Page).Send("close");
+        app.Frame();
+        Assert.False(app.Phone.Browser.IsOpen);
+
+        // A wall configured on a host of its own speaks too, and the sandbox's wall still pays.
+        Ads.ShowPrimeEarnOfferWall();
+        app.SendFromPage("close");
+        Assert.False(app.Phone.Browser.IsOpen);
+        Ads.ShowOfferToroOfferWall();
+        app.WaitForPage();
+        app.ClickText("Finish");
+        app.WaitForText("Done today");
+        app.ClickText("Back to Pindrel");
+        TaskClaimTests.PressClaim(app);
+        app.Settle();
+        Assert.Equal(2500, app.Sandbox.Coins);
+    }
+
+    [AvaloniaFact]
     public void APageCannotOpenFilesOrSendPrivateValuesToStrangers()
     {
         using var app = AppDriver.StartSignedIn();
         app.Settle();
-        app.Managed.advertisingId = "";
 
         Run(app, "nativeBrowser:file:///etc/passwd");
         Run(app, "nativeBrowser:/usr/bin/xterm");
-        Run(app, "nativeBrowser:https://stranger.example/?e={email}&f={em{advertisingId}ail}");
+        Run(app, "nativeBrowser:https://stranger.example/?e={email}&a={advertisingId}&f={em{advertisingId}ail}");
         Run(
             app,
             Deeplink("""{"actionType":"OPEN_URL_NATIVE_BROWSER","actionParam":"https://stranger.example/?d={email}"}""")
         );
         app.Settle();
-        Run(app, "nativeBrowser:https://sandbox.pindrel.test/?e={email}");
+        Run(app, "nativeBrowser:https://sandbox.pindrel.test/?e={email}&a={advertisingId}");
 
         Assert.Equal(
             [
-                "https://stranger.example/?e=&f=%7Bemail}",
+                "https://stranger.example/?e=&a=&f=%7Bemail}",
                 "https://stranger.example/?d=",
-                "https://sandbox.pindrel.test/?e=alex.rivera%40google.example",
+                $"https://sandbox.pindrel.test/?e=alex.rivera%40google.example&a={app.Managed.advertisingId}",
             ],
             app.OpenedLinks
         );
