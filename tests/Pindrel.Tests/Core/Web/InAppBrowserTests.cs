@@ -89,7 +89,8 @@ public sealed class InAppBrowserTests
         var claim = Deeplink("""{"actionType":"CLAIM_DISCORD_CODE","actionParam":"BOOST-1234"}""");
         app.FollowLink("OPEN_URL_IN_APP_BROWSER", "https://stranger.example/free-coins");
         app.SendFromPage(claim);
-        app.Step(1);
+        app.Step(3);
+        app.Settle();
         Assert.Equal((0, true), (app.Sandbox.Coins, app.Phone.Browser.IsOpen));
         app.SendFromPage("openPopup:RemoveAccountPopup");
         app.Step(1);
