@@ -2,7 +2,9 @@ using System.Text.RegularExpressions;
 
 namespace Pindrel.App.Core;
 
-/// <summary>A link or a page may hand the app an address to fill and open, so it must not get to ask for what is private.</summary>
+/// <summary>
+/// A link or a page may hand the app an address to fill and open, so it must not get to ask for what is private.
+/// </summary>
 internal static partial class PageAddress
 {
     /// <summary>Empties the private placeholders, unless the host is in the setting "TrustedPageHosts".</summary>
