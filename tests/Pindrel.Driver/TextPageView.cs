@@ -72,6 +72,7 @@ public sealed partial class TextPageView : PageView
                 return;
 
             Show(Html = Encoding.UTF8.GetString(answer.Body));
+            OnArrived(url);
             OnFinished(url, answer.Status == 0 ? answer.Error ?? "No answer." : null);
         };
     }

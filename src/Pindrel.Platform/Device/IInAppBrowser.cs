@@ -53,8 +53,8 @@ public interface IInAppBrowser
     event Action? AndroidBackButtonPressed;
 
     /// <summary>
-    /// Whether the page at an address may send the app texts. A text from any other page, or from one that is still
-    /// loading over another host's, is logged and dropped; until this is set, every text is.
+    /// Whether the page at an address may send the app texts. A text that may come from any other page, or from a
+    /// frame of one, is logged and dropped; until this is set, every text is.
     /// </summary>
     Func<Uri, bool> TrustsPage { get; set; }
 

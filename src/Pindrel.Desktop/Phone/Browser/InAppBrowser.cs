@@ -45,7 +45,7 @@ public sealed class InAppBrowser(Func<PageView?> createPage, ILinkOpener deviceB
                     ? () => FinishedLoading?.Invoke(loaded)
                     : () => FinishedLoadingWithError?.Invoke(loaded, error)
             );
-        page.TextSent += (text, sender) => WhileOpen(() => Receive(text, sender));
+        page.TextSent += (text, senders) => WhileOpen(() => Receive(text, senders));
         screen.Show();
         page.Navigate(address);
 
@@ -68,9 +68,9 @@ public sealed class InAppBrowser(Func<PageView?> createPage, ILinkOpener deviceB
 
     public void DivertTexts(Action<string> listener) => m_Diverted = IsOpen ? listener : null;
 
-    private void Receive(string text, Uri? sender)
+    private void Receive(string text, IReadOnlyList<Uri> senders)
     {
-        if (sender is not null && TrustsPage(sender))
+        if (senders.FirstOrDefault(sender => !LinkGuard.IsWeb(sender) || !TrustsPage(sender)) is not { } stranger)
         {
             (m_Diverted ?? JSCallback)?.Invoke(text);
             return;
@@ -78,9 +78,8 @@ public sealed class InAppBrowser(Func<PageView?> createPage, ILinkOpener deviceB
 
         // The rest of a text may hold a code or a token; its first word says enough.
         var word = text[..Math.Min(text.Length, MaxLoggedWord)].Split(':')[0];
-        Log.Warning(
-            $"[Browser] Ignored \"{word}\" from {sender?.GetLeftPart(UriPartial.Authority) ?? "a page still loading"}"
-        );
+        var from = LinkGuard.IsWeb(stranger) ? stranger.GetLeftPart(UriPartial.Authority) : "a page not yet loaded";
+        Log.Warning($"[Browser] Ignored \"{word}\": it may come from {from}");
     }
 
     internal void PressBack(BrowserDisplayOptions options)

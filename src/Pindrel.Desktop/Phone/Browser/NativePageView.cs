@@ -90,9 +90,11 @@ public sealed class NativePageView : PageView
 
     private async Task Complete(WebViewNavigationCompletedEventArgs load)
     {
+        var url = load.Request?.AbsoluteUri ?? "";
+        OnArrived(url);
         ReadHistory();
         var error = load.IsSuccess ? await RunAfterLoadScript() : "The page could not be loaded.";
-        OnFinished(load.Request?.AbsoluteUri ?? "", string.IsNullOrEmpty(error) ? null : error);
+        OnFinished(url, string.IsNullOrEmpty(error) ? null : error);
     }
 
     private async Task<string?> RunAfterLoadScript()

@@ -95,7 +95,9 @@ public sealed class InAppBrowserTests
         app.SendFromPage("openPopup:RemoveAccountPopup");
         app.Step(1);
         Assert.False(PopupSwitch.IsAnyOpened());
-        Assert.Contains(app.Log.Lines, line => line.Contains("Ignored \"deeplink\" from https://stranger.example"));
+        Assert.Contains(app.Log.Lines, line =>
+            line.Contains("Ignored \"deeplink\": it may come from https://stranger.example")
+        );
         Assert.DoesNotContain(app.Log.Lines, line => line.Contains(claim[20..]));
 
         // While a page of another host loads, the one before it may still be speaking.
