@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+
 namespace Pindrel.App.Games;
 
 /// <summary>The terms of one opening, fixed at the tap so that no retry can change them.</summary>
@@ -7,7 +9,7 @@ internal sealed class CaseOpening(CaseConfig config, bool forRewarded)
     private const int MaxPreloaded = 8;
     private const int PictureCacheSeconds = 30 * 86400;
 
-    private UserNode.Data? m_Debited;
+    private CoinDebit? m_Debit;
 
     public CaseConfig Case => config;
 
@@ -18,20 +20,23 @@ internal sealed class CaseOpening(CaseConfig config, bool forRewarded)
     /// <summary>The items whose pictures are at hand for the roll.</summary>
     public List<Item> Preloaded { get; private set; } = [];
 
-    /// <summary>Takes the price from the local record, ahead of the backend.</summary>
-    public void Deduct()
-    {
-        m_Debited = SessionManager.Data;
-        m_Debited?.coins -= Price;
-        Coins.UpdateAmount();
-    }
+    /// <summary>Takes the price from the counter, ahead of the backend, for as long as the screen shows the opening.</summary>
+    public void Deduct(View screen) => m_Debit = Coins.Take(Price, screen);
 
-    /// <summary>Undoes <see cref="Deduct"/>. A record that has arrived since holds the true balance already.</summary>
-    public void Refund()
+    /// <summary>Undoes <see cref="Deduct"/>.</summary>
+    public void Refund() => m_Debit?.GiveBack();
+
+    /// <summary>Asks the backend for the reward. Until it answers, leaving the screen keeps the price taken.</summary>
+    public void Request(Action<Functions.Code, JObject?> answered)
     {
-        m_Debited?.coins += Price;
-        m_Debited = null;
-        Coins.UpdateAmount();
+        m_Debit?.IsInFlight = true;
+        Functions.Call("openCase", new() { ["caseID"] = config.Id, ["forRewarded"] = forRewarded }, (code, answer) =>
+        {
+            m_Debit?.IsInFlight = false;
+            if (code == Functions.Code.SUCCESS)
+                m_Debit?.Settle();
+            answered(code, answer);
+        });
     }
 
     public void PreloadCaseItemsSprites(Action loaded, Action failed) =>

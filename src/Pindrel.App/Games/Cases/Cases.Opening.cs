@@ -70,7 +70,7 @@ public sealed partial class Cases
                     return;
                 }
 
-                opening.Deduct();
+                opening.Deduct(this);
                 Preload(opening);
             }
         );
@@ -117,19 +117,26 @@ public sealed partial class Cases
     private void OpenCaseProcedure(CaseOpening opening)
     {
         HoldApp(true);
-        Functions.Call(
-            "openCase",
-            new() { ["caseID"] = opening.Case.Id, ["forRewarded"] = opening.ForRewarded },
+        opening.Request(
             (code, answer) =>
             {
                 if (answer is null)
-                    Fail(() => ConnectionErrorPopup.Show(Retry, GiveUp));
+                    Fail(OfferRetry);
                 else if (code == Functions.Code.SUCCESS)
                     Receive(opening, answer);
                 else
                     Fail(opening.Refund);
             }
         );
+
+        // A box that is up already answers another request, and this one's would be lost.
+        void OfferRetry()
+        {
+            if (ConnectionErrorPopup.IsVisible())
+                GiveUp();
+            else
+                ConnectionErrorPopup.Show(Retry, GiveUp);
+        }
 
         void Retry()
         {

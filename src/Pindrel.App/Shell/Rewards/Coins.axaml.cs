@@ -36,6 +36,9 @@ public sealed partial class Coins : View, ISingleton
     /// <summary>Whether coins are flying. The lock is the counter's own, so it ends with the scene.</summary>
     public static bool IsParticleUpdating() => instance?.m_LocalLock == true;
 
+    /// <summary>Takes a price from the local balance ahead of the backend, on behalf of a screen.</summary>
+    public static CoinDebit Take(int amount, View owner) => new(amount, owner);
+
     /// <summary>Shows the current balance at once, without a fly.</summary>
     public static void UpdateAmount()
     {

@@ -75,6 +75,23 @@ public sealed class CaseOpeningTests
     }
 
     [AvaloniaFact]
+    public void AnOpeningWhoseErrorBoxIsTakenGivesThePriceBack()
+    {
+        var options = new DriverOptions { RemoteConfig = new { NetworkNotReachablePopupDelay = 0.5 } };
+        using var app = Start(options, Case("rookie", 500, Coins(4)));
+        app.Sandbox.Faults.Fail("openCase");
+        app.Click("m_OpenButton");
+
+        // The phone loses its connection, and its own box comes up while the opening's red mark still shows.
+        app.Phone.Device.IsInternetReachable = false;
+        app.WaitFor<ConnectionErrorPopup>();
+        app.Phone.Device.IsInternetReachable = true;
+        app.Step(2);
+        app.Back();
+        app.AssertAtRest(Balance);
+    }
+
+    [AvaloniaFact]
     public void ARetriedOpeningIsPaidOnce()
     {
         using var app = Start(Case("rookie", 500, Coins(4)));

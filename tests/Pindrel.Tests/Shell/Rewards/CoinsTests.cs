@@ -40,6 +40,33 @@ public sealed class CoinsTests
     }
 
     [AvaloniaFact]
+    public void APriceTakenByAScreenComesBackWhenTheScreenIsLeftWithNothingOnItsWay()
+    {
+        using var app = Start(coins: 1000);
+        var tasks = app.OpenTab<TasksTab>();
+        var (sent, waiting) = (Coins.Take(300, tasks), Coins.Take(200, tasks));
+        sent.IsInFlight = true;
+        Assert.Equal("500", Counter(app).Text);
+
+        app.OpenTab<HomeTab>();
+        Assert.Equal("700", Counter(app).Text);
+
+        // The backend took it, and its record has not arrived yet.
+        sent.IsInFlight = false;
+        sent.Settle();
+        app.Step(1);
+        Assert.Equal("700", Counter(app).Text);
+
+        // A record that has arrived since holds the true balance, and nothing is added on top.
+        var stale = Coins.Take(100, app.WaitFor<HomeTab>());
+        app.Sandbox.Coins = 650;
+        app.WaitUntil(() => Counter(app).Text == "650");
+        stale.GiveBack();
+        app.Step(1);
+        Assert.Equal(("650", 650), (Counter(app).Text, app.Data.coins));
+    }
+
+    [AvaloniaFact]
     public void BurstsOfOneTypeQueueAndInheritNoArrivals()
     {
         using var app = Start(coins: 0);
