@@ -38,20 +38,25 @@ public interface IAdMediation
     void ShowTestSuite();
 }
 
-/// <summary>One ad unit. Each load is good for one showing, which ends in Closed or DisplayFailed.</summary>
+/// <summary>One ad unit. Each load is good for one showing.</summary>
 public interface IFullScreenAd
 {
-    event Action<AdError>? DisplayFailed;
-
-    /// <summary>Videos only. It may come before or after <see cref="Closed"/>.</summary>
-    event Action? Rewarded;
-
-    event Action? Closed;
-
     bool IsReady { get; }
 
     /// <summary>Keeps trying until there is an ad.</summary>
     void Load();
 
-    void Show(string placement);
+    /// <summary>Plays the loaded ad. Only the showing tells what became of it, so that no late event finds another.</summary>
+    IAdShowing Show(string placement);
+}
+
+/// <summary>One showing of an ad, which ends in Closed or DisplayFailed.</summary>
+public interface IAdShowing
+{
+    event Action<AdError>? DisplayFailed;
+
+    /// <summary>Videos only. It may come before or after <see cref="Closed"/>, even long after.</summary>
+    event Action? Rewarded;
+
+    event Action? Closed;
 }

@@ -23,9 +23,11 @@ public sealed partial class Ads
         }
         else if (ads.m_InterstitialAd is { IsReady: true } ad && !m_InterstitialAdVisible)
         {
-            ads.m_ShownInterstitial = new(placement, callback);
+            var shown = ads.m_ShownInterstitial = new(placement, callback);
             Silence();
-            ad.Show(string.IsNullOrEmpty(placement) ? "DefaultInterstitial" : placement);
+            var showing = ad.Show(string.IsNullOrEmpty(placement) ? "DefaultInterstitial" : placement);
+            showing.DisplayFailed += error => ads.EndInterstitial(shown, error);
+            showing.Closed += () => ads.EndInterstitial(shown, error: null);
             Analytics.Report("adShownInterstitial", new() { ["placement"] = placement });
             ReportAdAction(InterstitialFormat, placement, "show");
         }
@@ -41,14 +43,12 @@ public sealed partial class Ads
     private void CreateInterstitialAd()
     {
         m_InterstitialAd = Mediation.CreateInterstitial(PlatformCredential("IRON_SOURCE_ADUNIT_INTERSTITIAL"));
-        m_InterstitialAd.DisplayFailed += EndInterstitial;
-        m_InterstitialAd.Closed += () => EndInterstitial(error: null);
         m_InterstitialAd.Load();
     }
 
-    private void EndInterstitial(AdError? error)
+    private void EndInterstitial(InterstitialRequest shown, AdError? error)
     {
-        if (m_ShownInterstitial is not var (placement, callback))
+        if (!ReferenceEquals(m_ShownInterstitial, shown) || shown is not var (placement, callback))
             return;
 
         m_ShownInterstitial = null;

@@ -9,10 +9,9 @@ public sealed partial class Ads
     private Dictionary<string, RewardedAdConfig?>? m_RewardedAdConfigs;
     private IFullScreenAd? m_RewardedAd;
 
-    /// <summary>Kept after its video has closed, so that a late reward still counts against the caps.</summary>
-    private VideoRequest? m_LatestVideo;
+    private VideoRequest? m_VideoOnScreen;
 
-    public static bool m_RewardedAdVisible => instance.m_LatestVideo is { IsOnScreen: true };
+    public static bool m_RewardedAdVisible => instance.m_VideoOnScreen is not null;
 
     public static bool IsRewardedVideoReady() => instance.m_RewardedAd is { IsReady: true };
 
@@ -73,9 +72,6 @@ public sealed partial class Ads
     private void CreateRewardedAd()
     {
         m_RewardedAd = Mediation.CreateRewarded(PlatformCredential("IRON_SOURCE_ADUNIT_REWARDED"));
-        m_RewardedAd.DisplayFailed += OnVideoFailed;
-        m_RewardedAd.Rewarded += OnVideoRewarded;
-        m_RewardedAd.Closed += OnVideoClosed;
         m_RewardedAd.Load();
     }
 
@@ -88,41 +84,50 @@ public sealed partial class Ads
             Json.Write(new { user_id = SessionManager.GetUserID(), rewards })
         );
 
-        m_LatestVideo = video;
+        m_VideoOnScreen = video;
         Silence();
-        ad.Show(string.IsNullOrEmpty(video.Placement) ? "DefaultRewardedVideo" : video.Placement);
+
+        // Each showing tells of itself, so that a reward that comes late reaches its own request and no later one.
+        var showing = ad.Show(string.IsNullOrEmpty(video.Placement) ? "DefaultRewardedVideo" : video.Placement);
+        showing.DisplayFailed += error => OnVideoFailed(video, error);
+        showing.Rewarded += () => OnVideoRewarded(video);
+        showing.Closed += () => OnVideoClosed(video);
         Analytics.Report("adShownRewarded", new() { ["placement"] = video.Placement });
         ReportAdAction(RewardedFormat, video.Placement, "show");
     }
 
-    private void OnVideoFailed(AdError error)
+    private void OnVideoFailed(VideoRequest video, AdError error)
     {
-        if (TakeVideoOffScreen() is not { } video)
+        if (!TakeOffScreen(video))
             return;
 
-        m_LatestVideo = null;
         InfoToast.Show(TTag.NO_AD_FILL_MESSAGE);
         video.Answer(shown: false, rewarded: false);
         m_RewardedAd?.Load();
         ReportAdAction(RewardedFormat, video.Placement, "show_failed", new() { ["error_code"] = error.Code });
     }
 
-    private void OnVideoRewarded()
+    private void OnVideoRewarded(VideoRequest video)
     {
-        if (m_LatestVideo is not { IsRewarded: false } video)
+        if (video.IsRewarded)
             return;
 
         video.IsRewarded = true;
-        m_LastAdShowTime = Time.Now;
         ReportRewardedAdWatched(video.Placement);
-        Utils.DelayedTask(() => !video.IsOnScreen, () => video.Answer(shown: true, rewarded: true));
+
+        // The caller has heard that there was no reward; the video still counts against its caps.
+        if (video.IsAnswered)
+            return;
+
+        m_LastAdShowTime = Time.Now;
+        Utils.DelayedTask(() => m_VideoOnScreen != video, () => video.Answer(shown: true, rewarded: true));
         m_RewardedAd?.Load();
         ReportAdAction(RewardedFormat, video.Placement, "rewarded");
     }
 
-    private void OnVideoClosed()
+    private void OnVideoClosed(VideoRequest video)
     {
-        if (TakeVideoOffScreen() is not { } video)
+        if (!TakeOffScreen(video))
             return;
 
         Utils.DelayedTask(RewardGraceSeconds, () =>
@@ -139,14 +144,14 @@ public sealed partial class Ads
         });
     }
 
-    private VideoRequest? TakeVideoOffScreen()
+    private bool TakeOffScreen(VideoRequest video)
     {
-        if (m_LatestVideo is not { IsOnScreen: true } video)
-            return null;
+        if (m_VideoOnScreen != video)
+            return false;
 
-        video.IsOnScreen = false;
+        m_VideoOnScreen = null;
         RestoreSound();
-        return video;
+        return true;
     }
 
     private sealed class VideoRequest(string placement, Action<bool, bool>? callback)
@@ -155,15 +160,15 @@ public sealed partial class Ads
 
         public string Placement => placement;
 
-        public bool IsOnScreen { get; set; } = true;
-
         public bool IsRewarded { get; set; }
+
+        public bool IsAnswered { get; private set; }
 
         /// <summary>Only the first answer reaches the caller.</summary>
         public void Answer(bool shown, bool rewarded)
         {
             var pending = m_Callback;
-            m_Callback = null;
+            (m_Callback, IsAnswered) = (null, true);
             pending?.Invoke(shown, rewarded);
         }
     }

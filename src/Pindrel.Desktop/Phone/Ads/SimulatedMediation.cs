@@ -100,12 +100,6 @@ public sealed class SimulatedMediation(IDevice device) : IAdMediation
         private bool m_IsLoaded;
         private int m_Showings;
 
-        public event Action<AdError>? DisplayFailed;
-
-        public event Action? Rewarded;
-
-        public event Action? Closed;
-
         public bool IsReady => m_IsLoaded && network.HasFill;
 
         public void Load()
@@ -114,35 +108,52 @@ public sealed class SimulatedMediation(IDevice device) : IAdMediation
                 m_Loading = Routine.When(() => network.IsOnline, () => m_IsLoaded = true);
         }
 
-        public void Show(string placement)
+        public IAdShowing Show(string placement)
         {
+            var showing = new Showing();
             var canPlay = IsReady && network.IsOnline;
             m_IsLoaded = false;
             if (!canPlay)
             {
-                Runtime.Current.Post(() => DisplayFailed?.Invoke(new(520, "The ad could not be played.")));
-                return;
+                Runtime.Current.Post(() => showing.Fail(new(520, "The ad could not be played.")));
+                return showing;
             }
 
-            new AdSheet(isRewarded, m_Showings++, watched => End(placement, watched)).Show();
+            new AdSheet(isRewarded, m_Showings++, watched => End(showing, placement, watched)).Show();
             AdImpression impression = isRewarded
                 ? new("sandbox", id, AdImpression.RewardedFormat, placement, 0.04)
                 : new("sandbox", id, "interstitial", placement, 0.01);
             Runtime.Current.Post(() => network.ImpressionReported?.Invoke(impression));
+            return showing;
         }
 
-        private void End(string placement, bool watched)
+        private void End(Showing showing, string placement, bool watched)
         {
             if (watched)
             {
                 network.ReportReward(placement);
                 if (network.RewardDelay > 0)
-                    Routine.After(network.RewardDelay, () => Rewarded?.Invoke());
+                    Routine.After(network.RewardDelay, showing.Reward);
                 else
-                    Rewarded?.Invoke();
+                    showing.Reward();
             }
 
-            Closed?.Invoke();
+            showing.Close();
         }
+    }
+
+    private sealed class Showing : IAdShowing
+    {
+        public event Action<AdError>? DisplayFailed;
+
+        public event Action? Rewarded;
+
+        public event Action? Closed;
+
+        public void Fail(AdError error) => DisplayFailed?.Invoke(error);
+
+        public void Reward() => Rewarded?.Invoke();
+
+        public void Close() => Closed?.Invoke();
     }
 }

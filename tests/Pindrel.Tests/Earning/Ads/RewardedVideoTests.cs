@@ -73,6 +73,27 @@ public sealed class RewardedVideoTests
         Assert.Equal(1, app.Managed.rewardedAdInfos["Freebies"].dayWatched);
     }
 
+    [AvaloniaFact]
+    public void ALateRewardCountsForItsOwnVideoAndRewardsNoLaterOne()
+    {
+        using var app = AppDriver.StartSignedIn();
+        app.Phone.Mediation.RewardDelay = 1;
+        Request("Freebies");
+        app.WatchVideo();
+
+        // The reward of the first video arrives while the second is on screen.
+        Request("QuizLives");
+        app.WaitFor<AdSheet>(ad => ad.IsRewarded);
+        app.Step(0.8);
+        app.SkipVideo();
+        app.Step(2);
+
+        Assert.Equal([(true, false), (true, false)], m_Answers);
+        Assert.Equal(["Freebies"], app.Managed.rewardedAdInfos.Keys);
+        Assert.Equal(1, app.Managed.rewardedAdInfos["Freebies"].dayWatched);
+        Assert.DoesNotContain(app.Events.Named("pindrel_ad_action"), action => action["action_type"] is "rewarded");
+    }
+
     [Theory]
     [InlineData("""{"minuteCapping":1}""", "10:59:30", "10:59:40", 20)]
     [InlineData("""{"minuteCapping":2}""", "10:58:30 10:59:30", "10:59:40", 0)]
