@@ -7,6 +7,7 @@ namespace Pindrel.Bench;
 internal sealed class Launch : IDisposable
 {
     private readonly BlockingCollection<string> m_Lines = [];
+    private readonly ConcurrentQueue<string> m_Printed = [];
     private readonly Process m_Process;
 
     public Launch(string readyText, string executable, params string[] arguments)
@@ -15,7 +16,11 @@ internal sealed class Launch : IDisposable
         m_Process = Process.Start(
             new ProcessStartInfo(executable, arguments) { RedirectStandardOutput = true, RedirectStandardError = true }
         )!;
-        m_Process.OutputDataReceived += (_, output) => m_Lines.Add(output.Data ?? "");
+        m_Process.OutputDataReceived += (_, output) =>
+        {
+            m_Lines.Add(output.Data ?? "");
+            m_Printed.Enqueue(output.Data ?? "");
+        };
         m_Process.BeginOutputReadLine();
         m_Process.BeginErrorReadLine();
         WaitFor(readyText);
@@ -23,6 +28,18 @@ internal sealed class Launch : IDisposable
     }
 
     public double Milliseconds { get; }
+
+    public string Name => Path.GetFileName(m_Process.StartInfo.FileName);
+
+    /// <summary>The processor time of all its threads so far.</summary>
+    public TimeSpan CpuTime
+    {
+        get
+        {
+            m_Process.Refresh();
+            return m_Process.TotalProcessorTime;
+        }
+    }
 
     public double ResidentMegabytes
     {
@@ -41,6 +58,42 @@ internal sealed class Launch : IDisposable
                 .Where(line => line.StartsWith("Rss", StringComparison.Ordinal))
                 .Select(line => string.Join(' ', line.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries)))
         );
+
+    /// <summary>Each thread's name and processor time so far, in the kernel's ticks, by thread id.</summary>
+    public Dictionary<int, (string Name, long Ticks)> ThreadTicks()
+    {
+        var threads = new Dictionary<int, (string, long)>();
+        foreach (var task in Directory.GetDirectories($"/proc/{m_Process.Id}/task"))
+        {
+            try
+            {
+                // The name is in brackets and may hold spaces; user and system time are the 12th and 13th fields after.
+                var stat = File.ReadAllText(Path.Combine(task, "stat"));
+                var (open, close) = (stat.IndexOf('('), stat.LastIndexOf(')'));
+                var fields = stat[(close + 2)..].Split(' ');
+                threads[int.Parse(Path.GetFileName(task))] = (
+                    stat[(open + 1)..close],
+                    long.Parse(fields[11]) + long.Parse(fields[12])
+                );
+            }
+            catch (IOException)
+            {
+                // The thread has ended.
+            }
+        }
+
+        return threads;
+    }
+
+    /// <summary>Every line it has printed so far.</summary>
+    public IEnumerable<string> Printed => m_Printed;
+
+    /// <summary>Types a key, as the user would; the display has no window manager, so it goes to the window below the pointer.</summary>
+    public static void PressKey(string key)
+    {
+        using var type = Process.Start("xdotool", ["key", key])!;
+        type.WaitForExit();
+    }
 
     public void WaitFor(string text)
     {

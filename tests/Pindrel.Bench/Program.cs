@@ -9,6 +9,8 @@ switch (args)
         bool Runs(string part) => parts.Length == 0 || parts.Contains(part);
         if (Runs("start"))
             StartBenchmark.Run(results, app, bareWindow);
+        if (Runs("idle"))
+            IdleBenchmark.Run(results, app, bareWindow);
         if (Runs("frames"))
             FrameBenchmark.Run(results);
         if (Runs("market"))

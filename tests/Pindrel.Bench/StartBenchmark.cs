@@ -35,7 +35,7 @@ internal static class StartBenchmark
     }
 
     /// <summary>Leaves a data folder as a guest's first visit does.</summary>
-    private static void SignIn(string dataDir)
+    public static void SignIn(string dataDir)
     {
         var (options, log) = (new LaunchOptions(dataDir), new RecordingLog());
         var preferences = new FilePreferences(Path.Combine(dataDir, "preferences.json"), Console.WriteLine);

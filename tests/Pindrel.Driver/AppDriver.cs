@@ -54,11 +54,24 @@ public sealed partial class AppDriver : IDisposable
         Open();
     }
 
-    public void Frame(double seconds = FrameSeconds)
+    public void Frame(double seconds = FrameSeconds) => Frame(seconds, rested: 0);
+
+    /// <summary>Rests as the frame loop does until the next frame is due, a moment after as its timer does, and runs it.</summary>
+    public void Rest()
+    {
+        var rest = m_Host.Runtime.Frames.NextAt - Time.Now;
+        if (double.IsPositiveInfinity(rest))
+            throw Failure("Nothing is due, so the loop would rest until something wakes it.");
+
+        rest = Math.Max(rest, 0) + 0.001;
+        Frame(rest, rest);
+    }
+
+    private void Frame(double seconds, double rested)
     {
         Clock.Advance(TimeSpan.FromSeconds(seconds));
         Sandbox.Server.Tick();
-        m_Host.Runtime.Tick();
+        m_Host.Runtime.Tick(rested);
         m_Host.Window.UpdateLayout();
         Dispatcher.UIThread.RunJobs(DispatcherPriority.Render + 1);
     }

@@ -17,7 +17,16 @@ public static class Ease
     /// <summary>Interpolates with <paramref name="t"/> clamped to 0..1.</summary>
     public static double Lerp(double from, double to, double t) => from + (to - from) * Math.Clamp(t, 0, 1);
 
-    /// <summary>One frame's glide towards a target. It arrives in the end, so that a resting screen stops drawing.</summary>
-    public static double Towards(double current, double target, double speed) =>
-        Math.Abs(target - current) < 1e-3 ? target : Lerp(current, target, speed * Time.Delta);
+    /// <summary>
+    /// One frame's glide towards a target. It arrives in the end, so that a resting screen stops drawing; until then it
+    /// asks for the next frame.
+    /// </summary>
+    public static double Towards(double current, double target, double speed)
+    {
+        if (Math.Abs(target - current) < 1e-3)
+            return target;
+
+        Runtime.Current.Frames.Next();
+        return Lerp(current, target, speed * Time.Delta);
+    }
 }

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Pindrel.Engine;
 
 /// <summary>Marks a component of which one lives at a time, so that <see cref="Runtime.Find{T}"/> finds it.</summary>
@@ -34,6 +36,11 @@ internal sealed class Lifecycle(ILifecycleOwner owner)
     public bool IsListed { get; set; }
 
     public int InstanceId => m_InstanceId != 0 ? m_InstanceId : m_InstanceId = ++Runtime.Current.LastInstanceId;
+
+    public Type OwnerType => owner.GetType();
+
+    /// <summary>What its update asks of the frame loop, found once from its type.</summary>
+    public UpdateDemand? Demand { get; set; }
 
     public void Register()
     {
@@ -119,9 +126,19 @@ internal sealed class Lifecycle(ILifecycleOwner owner)
     }
 }
 
+/// <summary>What an update asks of the frame loop while it is active.</summary>
+internal enum UpdateDemand
+{
+    None,
+    OnDemand,
+    EverySecond,
+    EveryFrame,
+}
+
 internal sealed class UpdateList
 {
     private readonly List<Lifecycle> m_Items = [];
+    private readonly Dictionary<Type, UpdateDemand> m_Demands = [];
 
     public void Add(Lifecycle lifecycle)
     {
@@ -132,15 +149,42 @@ internal sealed class UpdateList
         m_Items.Add(lifecycle);
     }
 
-    public void Tick()
+    public void Tick(FrameDemand frames)
     {
+        var demand = UpdateDemand.None;
+
         // What an update enables is updated in the same frame, so it is never drawn unprepared.
         for (var i = 0; i < m_Items.Count; i++)
         {
-            if (m_Items[i].IsActive)
-                m_Items[i].Update();
+            var item = m_Items[i];
+            if (!item.IsActive)
+                continue;
+
+            item.Update();
+            item.Demand ??= DemandOf(item.OwnerType);
+            if (item.Demand > demand)
+                demand = item.Demand.Value;
         }
 
         m_Items.RemoveAll(static item => !(item.IsListed = item.IsActive));
+        if (demand == UpdateDemand.EveryFrame)
+            frames.Next();
+        else if (demand == UpdateDemand.EverySecond)
+            frames.NextSecond();
+    }
+
+    /// <summary>An update that is not marked as on demand polls, as it may, every frame.</summary>
+    private UpdateDemand DemandOf(Type type)
+    {
+        if (m_Demands.TryGetValue(type, out var known))
+            return known;
+
+        var declarer = type.GetMethod("OnUpdate", BindingFlags.Instance | BindingFlags.NonPublic)?.DeclaringType;
+        var demand =
+            declarer is null || declarer == typeof(View) || declarer == typeof(Component) ? UpdateDemand.None
+            : declarer.GetCustomAttribute<UpdatesOnDemandAttribute>() is not { } marked ? UpdateDemand.EveryFrame
+            : marked.EverySecond ? UpdateDemand.EverySecond
+            : UpdateDemand.OnDemand;
+        return m_Demands[type] = demand;
     }
 }

@@ -21,6 +21,7 @@ public struct Particle
 }
 
 /// <summary>Moves and draws 2D particles. Its owner emits them and may steer them each frame.</summary>
+[UpdatesOnDemand]
 public class ParticleField : View
 {
     private readonly List<Particle> m_Particles = [];
@@ -41,7 +42,11 @@ public class ParticleField : View
 
     public Span<Particle> Live => CollectionsMarshal.AsSpan(m_Particles);
 
-    public void Emit(Particle particle) => m_Particles.Add(particle);
+    public void Emit(Particle particle)
+    {
+        m_Particles.Add(particle);
+        Runtime.Current.Frames.Next();
+    }
 
     public override void Render(DrawingContext context)
     {
@@ -74,6 +79,8 @@ public class ParticleField : View
 
         m_Particles.RemoveAll(static particle => particle.Age >= particle.Lifetime);
         InvalidateVisual();
+        if (m_Particles.Count > 0)
+            Runtime.Current.Frames.Next();
     }
 
     protected override void OnDisable() => m_Particles.Clear();

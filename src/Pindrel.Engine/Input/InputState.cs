@@ -21,23 +21,36 @@ public sealed class InputState
 
     public bool IsPointerDown { get; private set; }
 
-    public Point PointerPosition { get; internal set; }
+    public Point PointerPosition { get; private set; }
 
     /// <summary>Offered the back key first; the system's own sheets take it by returning true.</summary>
     public Func<bool>? BackInterceptor { get; set; }
 
+    /// <summary>Hears of every key and pointer event, so that a resting frame loop wakes.</summary>
+    internal Action? Touched { get; set; }
+
     /// <summary>The one gesture that has claimed the current press.</summary>
     internal DragGesture? DragOwner { get; set; }
 
-    public void PressBack() => m_BackPending |= BackInterceptor?.Invoke() != true;
+    public void PressBack()
+    {
+        Touched?.Invoke();
+        m_BackPending |= BackInterceptor?.Invoke() != true;
+    }
 
     internal void PressFunctionKey(Key key) => FunctionKeyPressed?.Invoke(key);
+
+    internal void Move(Point position)
+    {
+        Touched?.Invoke();
+        PointerPosition = position;
+    }
 
     internal void BeginFrame() => (BackPressed, m_BackPending) = (m_BackPending, false);
 
     internal void Track(Point position, bool down, Control? target)
     {
-        PointerPosition = position;
+        Move(position);
         IsPointerDown = down;
         if (down)
             DragOwner = null;

@@ -18,12 +18,14 @@ internal sealed class FrameClock(TimeProvider source)
 
     public long Frame { get; private set; }
 
-    public void BeginFrame()
+    /// <param name="rested">How long the loop meant to rest: the clock follows a rest, and treats only its overrun as a stall.</param>
+    public void BeginFrame(double rested = 0)
     {
         var realtime = Realtime;
-        Delta = Math.Clamp(realtime - m_LastFrame, 0, MaxDelta);
+        var elapsed = Math.Max(0, realtime - m_LastFrame);
+        Delta = Math.Min(elapsed, MaxDelta);
         m_LastFrame = realtime;
-        Now += Delta;
+        Now += Math.Min(elapsed, Math.Max(rested, 0) + MaxDelta);
         Frame++;
     }
 }

@@ -2,37 +2,96 @@ using Avalonia.Threading;
 
 namespace Pindrel.Engine;
 
-/// <summary>Ticks a runtime at its target frame rate. Tests leave it out and tick by hand.</summary>
+/// <summary>
+/// Ticks a runtime at its target frame rate while it asks for frames, and rests while it asks for none: until the
+/// time it names, or until something wakes it. Tests leave it out and tick by hand.
+/// </summary>
 public sealed class FrameLoop : IDisposable
 {
     private const int PausedFrameRate = 10;
 
+    // A timer may fire a little early, which would cost a frame that finds nothing due.
+    private const double WakeMargin = 0.002;
+
     private readonly Runtime m_Runtime;
     private readonly DispatcherTimer m_Timer = new(DispatcherPriority.Input);
-    private int m_Rate;
+
+    /// <summary>How long the loop rests before the coming frame: 0 while it runs, infinity until it is woken.</summary>
+    private double m_Rest;
+    private int m_ResumePosted;
+    private bool m_IsDisposed;
 
     public FrameLoop(Runtime runtime)
     {
         m_Runtime = runtime;
         m_Timer.Tick += (_, _) =>
         {
-            runtime.Tick();
-            FollowTargetRate();
+            runtime.Tick(m_Rest);
+            Plan();
         };
-        FollowTargetRate();
+        runtime.Frames.Woken += Resume;
+        m_Timer.Interval = FrameInterval;
         m_Timer.Start();
     }
 
-    public void Dispose() => m_Timer.Stop();
-
-    private void FollowTargetRate()
+    private TimeSpan FrameInterval
     {
-        var target = m_Runtime.TargetFrameRate > 0 ? Math.Min(m_Runtime.TargetFrameRate, 240) : 60;
-        var rate = m_Runtime.IsPaused ? PausedFrameRate : target;
-        if (rate == m_Rate)
+        get
+        {
+            var target = m_Runtime.TargetFrameRate > 0 ? Math.Min(m_Runtime.TargetFrameRate, 240) : 60;
+            return TimeSpan.FromMilliseconds(1000 / (m_Runtime.IsPaused ? PausedFrameRate : target));
+        }
+    }
+
+    public void Dispose()
+    {
+        m_IsDisposed = true;
+        m_Runtime.Frames.Woken -= Resume;
+        m_Timer.Stop();
+    }
+
+    private void Plan()
+    {
+        var frame = FrameInterval;
+        var wait = m_Runtime.Frames.NextAt - m_Runtime.Clock.Now;
+        if (wait <= frame.TotalSeconds)
+        {
+            m_Rest = 0;
+            if (m_Timer.Interval != frame || !m_Timer.IsEnabled)
+                Restart(frame);
+            return;
+        }
+
+        m_Rest = wait;
+        m_Timer.Stop();
+        if (!double.IsPositiveInfinity(wait))
+            Restart(TimeSpan.FromSeconds(wait + WakeMargin));
+    }
+
+    private void Restart(TimeSpan interval)
+    {
+        m_Timer.Stop();
+        m_Timer.Interval = interval;
+        m_Timer.Start();
+    }
+
+    // Called on any thread; a rest ends at once, and a running loop goes on as it is.
+    private void Resume()
+    {
+        if (Interlocked.Exchange(ref m_ResumePosted, 1) == 1)
             return;
 
-        m_Rate = rate;
-        m_Timer.Interval = TimeSpan.FromMilliseconds(1000 / rate);
+        Dispatcher.UIThread.Post(
+            () =>
+            {
+                m_ResumePosted = 0;
+                if (m_IsDisposed || m_Rest == 0)
+                    return;
+
+                // The rest ends now; the frame that follows counts the time it has lasted.
+                Restart(TimeSpan.Zero);
+            },
+            DispatcherPriority.Input
+        );
     }
 }

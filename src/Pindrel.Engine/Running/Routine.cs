@@ -25,15 +25,21 @@ public sealed class Routine
 
     public void Stop() => IsRunning = false;
 
-    internal void Advance(bool first = false)
+    /// <summary>When its current wait lets it go on.</summary>
+    internal double DueAt => m_Steps.Current.DueAt;
+
+    /// <returns>Whether it took a step, which updates may follow.</returns>
+    internal bool Advance(bool first = false)
     {
         if (!IsRunning || (!first && m_LastFrame == Time.Frame))
-            return;
+            return false;
 
         m_LastFrame = Time.Frame;
         try
         {
-            if ((first || m_Steps.Current.IsOver) && !m_Steps.MoveNext())
+            if (!first && !m_Steps.Current.IsOver)
+                return false;
+            if (!m_Steps.MoveNext())
                 IsRunning = false;
         }
         catch (Exception exception)
@@ -41,6 +47,8 @@ public sealed class Routine
             IsRunning = false;
             Runtime.Current.Report(exception);
         }
+
+        return true;
     }
 
     private static IEnumerable<Wait> Once(Wait wait, Action action)
@@ -56,11 +64,19 @@ internal sealed class RoutineList
 
     public void Add(Routine routine) => m_Routines.Add(routine);
 
-    public void Tick()
+    public void Tick(FrameDemand frames)
     {
         for (var i = 0; i < m_Routines.Count; i++)
-            m_Routines[i].Advance();
+        {
+            var routine = m_Routines[i];
+            if (routine.Advance())
+                frames.Settle();
+        }
 
         m_Routines.RemoveAll(static routine => !routine.IsRunning);
+
+        // Routines started during the frame ask too, since their first wait began in it.
+        foreach (var routine in m_Routines)
+            frames.At(routine.DueAt);
     }
 }

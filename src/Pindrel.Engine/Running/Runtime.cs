@@ -26,6 +26,7 @@ public sealed class Runtime : IDisposable
         Clock = new FrameClock(options.Time);
         Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
         Stage = new Stage(Input);
+        Input.Touched = Frames.Wake;
         Scenes = new SceneManager(Stage, options.Screens, options.InlineBackgroundWork);
     }
 
@@ -47,6 +48,9 @@ public sealed class Runtime : IDisposable
     public SceneManager Scenes { get; }
 
     public InputState Input { get; } = new();
+
+    /// <summary>When the next frame is needed, for a loop that rests in between.</summary>
+    public FrameDemand Frames { get; } = new();
 
     public int TargetFrameRate { get; set; } = 60;
 
@@ -113,7 +117,11 @@ public sealed class Runtime : IDisposable
     }
 
     /// <summary>Runs an action on the UI thread in a later frame. Safe to call from any thread.</summary>
-    public void Post(Action action) => m_Posted.Enqueue(action);
+    public void Post(Action action)
+    {
+        m_Posted.Enqueue(action);
+        Frames.Wake();
+    }
 
     /// <summary>Runs work off the UI thread and hands over its result, or its failure, in a later frame.</summary>
     public void RunInBackground<T>(Func<T> work, Action<T> done, Action<Exception>? failed = null)
@@ -144,18 +152,26 @@ public sealed class Runtime : IDisposable
     }
 
     /// <summary>Runs one frame: posted answers, scene loading, updates, then routines and animations.</summary>
-    public void Tick()
+    /// <param name="rested">How long the loop meant to rest before this frame; a stall beyond it counts as one.</param>
+    public void Tick(double rested = 0)
     {
-        Clock.BeginFrame();
+        Clock.BeginFrame(rested);
         Input.BeginFrame();
+        Frames.BeginFrame();
 
         // What is posted during this frame waits for the next.
-        for (var count = m_Posted.Count; count > 0 && m_Posted.TryDequeue(out var action); count--)
+        var count = m_Posted.Count;
+        if (count > 0)
+            Frames.Settle();
+        for (; count > 0 && m_Posted.TryDequeue(out var action); count--)
             Guard(action);
 
         Scenes.Tick();
-        Updates.Tick();
-        Routines.Tick();
+        Updates.Tick(Frames);
+        Routines.Tick(Frames);
+        if (!m_Posted.IsEmpty || Scenes.IsBusy)
+            Frames.Next();
+        Frames.EndFrame();
     }
 
     public void SetPaused(bool paused)
@@ -164,6 +180,7 @@ public sealed class Runtime : IDisposable
             return;
 
         IsPaused = paused;
+        Frames.Wake();
         Guard(() => PauseChanged?.Invoke(paused));
     }
 

@@ -6,7 +6,7 @@ public static class Time
     /// <summary>The frame clock: the sum of all frame times. Waits and animations run on it.</summary>
     public static double Now => Runtime.Current.Clock.Now;
 
-    /// <summary>The duration of the last frame.</summary>
+    /// <summary>The duration of the last frame, at most a third of a second; after the loop has rested, less than its rest.</summary>
     public static double Delta => Runtime.Current.Clock.Delta;
 
     /// <summary>Real time since the run began, stalls and pauses included.</summary>
@@ -18,6 +18,10 @@ public static class Time
 
     /// <summary>The device's calendar clock, which its user can set.</summary>
     public static DateTime UtcNow => Runtime.Current.Clock.Source.GetUtcNow().UtcDateTime;
+
+    /// <summary>How long until the calendar clock shows its next second, which timestamps and countdowns follow.</summary>
+    public static double UntilNextSecond =>
+        (double)(TimeSpan.TicksPerSecond - UtcNow.Ticks % TimeSpan.TicksPerSecond) / TimeSpan.TicksPerSecond;
 
     public static DateTime LocalNow => Runtime.Current.Clock.Source.GetLocalNow().DateTime;
 

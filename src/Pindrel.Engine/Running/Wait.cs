@@ -15,7 +15,13 @@ public readonly struct Wait
 
     internal bool IsOver => m_Condition?.Invoke() ?? Time.Now + Slack >= m_Until;
 
+    /// <summary>When the frame clock lets it end; a condition is asked every frame.</summary>
+    internal double DueAt => m_Condition is null ? m_Until : double.NegativeInfinity;
+
     public static Wait Seconds(double seconds) => new(Time.Now + seconds, null);
+
+    /// <summary>Until the calendar clock shows its next second, for what shows it.</summary>
+    public static Wait NextSecond => Seconds(Time.UntilNextSecond);
 
     public static Wait Until(Func<bool> condition) => new(0, condition);
 

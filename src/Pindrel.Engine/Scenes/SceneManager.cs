@@ -29,6 +29,9 @@ public sealed class SceneManager
 
     internal double ActivatedAt { get; private set; }
 
+    /// <summary>While a scene loads or its waiting screens are made, a slice per frame.</summary>
+    internal bool IsBusy => m_Loading is not null || m_Finishing is not null;
+
     /// <summary>Loads a scene in the background, in place of any load under way.</summary>
     public SceneLoad Load(Scene scene, bool allowActivation = true) =>
         m_Loading = new SceneLoad(scene, m_Catalog) { AllowActivation = allowActivation };

@@ -20,12 +20,7 @@ public sealed class Stage : Panel
         TextOptions.SetTextRenderingMode(this, TextRenderingMode.Antialias);
         AddHandler(PointerPressedEvent, (_, e) => Track(e, down: true), RoutingStrategies.Tunnel, true);
         AddHandler(PointerReleasedEvent, (_, e) => Track(e, down: false), RoutingStrategies.Tunnel, true);
-        AddHandler(
-            PointerMovedEvent,
-            (_, e) => input.PointerPosition = e.GetPosition(this),
-            RoutingStrategies.Tunnel,
-            true
-        );
+        AddHandler(PointerMovedEvent, (_, e) => input.Move(e.GetPosition(this)), RoutingStrategies.Tunnel, true);
     }
 
     /// <summary>Where a control lies on the stage, transforms included; empty when it is not on it.</summary>
@@ -35,6 +30,29 @@ public sealed class Stage : Panel
     /// <summary>Takes over a window's keys: Escape becomes the back key, and covered controls get none.</summary>
     public void ListenTo(TopLevel window)
     {
+        // Whatever reaches the window, on the stage or beside it, wakes a resting frame loop first.
+        RoutedEvent[] inputs =
+        [
+            KeyDownEvent,
+            KeyUpEvent,
+            TextInputEvent,
+            PointerPressedEvent,
+            PointerReleasedEvent,
+            PointerMovedEvent,
+            PointerWheelChangedEvent,
+        ];
+        foreach (var input in inputs)
+            window.AddHandler(
+                input,
+                new EventHandler<RoutedEventArgs>((_, _) => m_Input.Touched?.Invoke()),
+                RoutingStrategies.Tunnel,
+                handledEventsToo: true
+            );
+        window.PropertyChanged += (_, e) =>
+        {
+            if (e.Property == TopLevel.ClientSizeProperty)
+                m_Input.Touched?.Invoke();
+        };
         window.AddHandler(KeyDownEvent, OnWindowKeyDown, RoutingStrategies.Tunnel);
         window.AddHandler(KeyUpEvent, BlockIfCovered, RoutingStrategies.Tunnel);
         window.AddHandler(TextInputEvent, BlockIfCovered, RoutingStrategies.Tunnel);

@@ -3,6 +3,7 @@ using Avalonia.LogicalTree;
 namespace Pindrel.App.Core;
 
 /// <summary>Reports an impression when its tile, pictures loaded, comes to rest in view in a scrolling list.</summary>
+[UpdatesOnDemand]
 public sealed class AnalyticsScrollTileObject : Component
 {
     private List<IRemotePicture> m_Loaders = [];

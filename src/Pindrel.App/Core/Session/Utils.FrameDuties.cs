@@ -1,5 +1,6 @@
 namespace Pindrel.App;
 
+[UpdatesOnDemand]
 public sealed partial class Utils
 {
     private const int DefaultFrameRate = 120;

@@ -1,6 +1,7 @@
 namespace Pindrel.App.Earning;
 
 // Offers the tasks that the backend has credited, one at a time, whenever the app is idle.
+[UpdatesOnDemand]
 public sealed partial class Ads
 {
     private const string KeepLoadingTask = "ClaimTaskRewardLoadingShow";

@@ -2,6 +2,7 @@ namespace Pindrel.App.Games;
 
 /// <summary>The two 3D scenes of the main screen. Each moves only while its screen has it switched on.</summary>
 [InLayer(Layers.Chrome)]
+[UpdatesOnDemand]
 public sealed class World3D : Service
 {
     private readonly Item3D m_Item = new();
@@ -17,5 +18,7 @@ public sealed class World3D : Service
     {
         m_Item.Tick();
         m_Case.Tick();
+        if (m_Item.IsOn || m_Case.IsOn)
+            Runtime.Current.Frames.Next();
     }
 }

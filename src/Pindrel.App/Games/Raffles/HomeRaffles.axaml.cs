@@ -1,6 +1,7 @@
 namespace Pindrel.App.Games;
 
 /// <summary>The raffles section of the home tab.</summary>
+[UpdatesOnDemand]
 public sealed partial class HomeRaffles : View
 {
     public HomeRaffles() => InitializeComponent();

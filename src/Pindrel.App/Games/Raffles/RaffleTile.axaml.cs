@@ -1,6 +1,7 @@
 namespace Pindrel.App.Games;
 
 /// <summary>A running raffle: its prize, the time left and the user's tickets. It hides itself at the draw.</summary>
+[UpdatesOnDemand(EverySecond = true)]
 public sealed partial class RaffleTile : View
 {
     private const int FinalSeconds = 10;
@@ -85,9 +86,15 @@ public sealed partial class RaffleTile : View
         (m_Timer.Markup, m_TimerLabel.IsVisible, m_TimeBar.Opacity) = (text, seconds > 0, 1);
         m_Timer.Classes.Set("coin", seconds <= FinalSeconds);
 
-        // The bar beats with the clock, and so rests between its changes.
-        if (seconds > FinalSeconds)
+        // The bar beats with the clock, and so rests between its changes; out of sight it needs no frames for that.
+        if (seconds > FinalSeconds && IsOnStage())
             Routine.Start(Tween.Over(0.6, t => m_TimeBar.Opacity = Ease.Lerp(0.4, 1, t)));
+    }
+
+    private bool IsOnStage()
+    {
+        var stage = Runtime.Current.Stage;
+        return stage.BoundsOf(this).Intersects(new Rect(stage.Bounds.Size));
     }
 
     private void ShowPreview()

@@ -2,6 +2,7 @@ using static Pindrel.App.Home.ActionConfig;
 
 namespace Pindrel.App.Home;
 
+[UpdatesOnDemand]
 public sealed partial class HomeGoal
 {
     private const double FillSpeed = 5;
@@ -36,8 +37,13 @@ public sealed partial class HomeGoal
         DrawFeatureLabel(goal);
         DrawLoader();
         m_Particles.IsVisible = goal.withParticles;
-        if (goal.withParticles && Rng.Value < SparksPerSecond * Time.Delta)
-            EmitSpark();
+        if (goal.withParticles)
+        {
+            // Sparks rise at random moments, so each frame may bring one.
+            Runtime.Current.Frames.Next();
+            if (Rng.Value < SparksPerSecond * Time.Delta)
+                EmitSpark();
+        }
     }
 
     /// <returns>The item's price; null when it is sold out, or there is none.</returns>

@@ -1,6 +1,7 @@
 namespace Pindrel.App.Home;
 
 /// <summary>The strip of things that the user saves coins for.</summary>
+[UpdatesOnDemand]
 public sealed partial class HomeGoals : View, ISingleton
 {
     private const string m_RemoteConfigKey = "HomeGoals";
@@ -82,6 +83,8 @@ public sealed partial class HomeGoals : View, ISingleton
                 tile.IsVisible = invites;
         }
 
+        if (Time.SinceSceneLoad < LeastLoadingSeconds)
+            Runtime.Current.Frames.At(Time.Now - Time.SinceSceneLoad + LeastLoadingSeconds);
         var isLoading = Time.SinceSceneLoad < LeastLoadingSeconds || IsAnyLoading();
         m_LoaderObject.IsVisible = isLoading;
         m_ContentCanvasGroup.SetGroupAlpha(isLoading ? 0 : 1, takesInput: !isLoading);

@@ -3,6 +3,7 @@ using Newtonsoft.Json.Linq;
 namespace Pindrel.App.Home;
 
 /// <summary>The landing tab: a banner, the user, and sections in the order that remote configuration sets.</summary>
+[UpdatesOnDemand(EverySecond = true)]
 public sealed partial class HomeTab : Tab
 {
     // Canvas units.

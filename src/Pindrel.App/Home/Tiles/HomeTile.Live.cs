@@ -3,6 +3,7 @@ using static Pindrel.App.Home.HomeTiles;
 namespace Pindrel.App.Home;
 
 // What follows the clock and the user record: timers, rewards and the referral bar.
+[UpdatesOnDemand(EverySecond = true)]
 public sealed partial class HomeTile
 {
     private const double FillSpeed = 2;
@@ -36,7 +37,10 @@ public sealed partial class HomeTile
         if (Parts.Progress is { } bar)
             ShowReferralProgress(bar, data.referralInfo);
         if (Parts.ClickHand is { IsVisible: true } hand)
+        {
             hand.SetPose(y: 3 * Math.Sin(Time.Now * 6));
+            Runtime.Current.Frames.Next();
+        }
     }
 
     private HomeTileStatus CurrentStatus(UserNode.UserManaged managed) =>

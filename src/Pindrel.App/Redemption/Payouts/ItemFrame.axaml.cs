@@ -4,6 +4,7 @@ using Material.Icons;
 namespace Pindrel.App.Redemption;
 
 /// <summary>One payout as a row: the user's own with its live state, or another user's in the home feed.</summary>
+[UpdatesOnDemand(EverySecond = true)]
 public sealed partial class ItemFrame : View
 {
     private const int ThumbnailSize = 256;

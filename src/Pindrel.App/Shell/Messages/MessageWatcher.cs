@@ -4,6 +4,7 @@ namespace Pindrel.App.Shell;
 /// Looks at the user record whenever the screen is quiet. It keeps no memory: a message shows again and again until
 /// the backend removes it.
 /// </summary>
+[UpdatesOnDemand]
 public abstract class MessageWatcher : Service
 {
     private const double QuietSecondsAfterLoad = 2;
@@ -12,6 +13,8 @@ public abstract class MessageWatcher : Service
 
     protected sealed override void OnUpdate()
     {
+        if (Time.SinceSceneLoad < QuietSecondsAfterLoad)
+            Runtime.Current.Frames.At(Time.Now - Time.SinceSceneLoad + QuietSecondsAfterLoad);
         if (
             Time.SinceSceneLoad >= QuietSecondsAfterLoad
             && !PopupSwitch.IsAnyOpened()

@@ -1,6 +1,7 @@
 namespace Pindrel.App.Shell;
 
 /// <summary>Turns the back key into one step: from the overlay on top down to the tab history, and then the quit box.</summary>
+[UpdatesOnDemand]
 public sealed class BackButtonHandler : Service
 {
     protected override void OnUpdate()

@@ -4,6 +4,7 @@ using Material.Icons;
 namespace Pindrel.App.Shell;
 
 /// <summary>An item of the navigation bar: it opens its tab, and lights up while that tab is shown.</summary>
+[UpdatesOnDemand]
 public sealed partial class NavItemHighlighter : View, ITitled
 {
     private const double UnfocusedScale = 0.85;

@@ -2,6 +2,7 @@ namespace Pindrel.App.Shell;
 
 /// <summary>The bottom bar: the edition's own shop, and the other tabs that the remote switches allow.</summary>
 [InLayer(Layers.Chrome)]
+[UpdatesOnDemand]
 public sealed partial class NavigationBar : Screen
 {
     public NavigationBar() => InitializeComponent();

@@ -1,6 +1,7 @@
 namespace Pindrel.App.Shell;
 
 /// <summary>On the bar's row of items: while their number is odd, lifts the configured one into the centre.</summary>
+[UpdatesOnDemand]
 public sealed class NavigationFeatured : Component
 {
     private List<NavItemHighlighter> m_NavObjects = [];

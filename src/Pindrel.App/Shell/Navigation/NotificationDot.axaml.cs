@@ -10,6 +10,7 @@ public enum BadgeType
 }
 
 /// <summary>A badge in the corner of a control: a count of what waits behind it, or a dot that reminds of it.</summary>
+[UpdatesOnDemand(EverySecond = true)]
 public sealed partial class NotificationDot : View
 {
     private const int MostShown = 99;

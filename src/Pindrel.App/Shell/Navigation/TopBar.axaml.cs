@@ -2,6 +2,7 @@ namespace Pindrel.App.Shell;
 
 /// <summary>The bar over every tab: the menu, the coin counter and the way to the user's profile.</summary>
 [InLayer(Layers.Chrome)]
+[UpdatesOnDemand]
 public sealed partial class TopBar : Screen
 {
     public TopBar()

@@ -1,6 +1,7 @@
 namespace Pindrel.App.Shell;
 
 /// <summary>The balance in the top bar. When it rises, coins fly in and it counts up as they land.</summary>
+[UpdatesOnDemand]
 public sealed partial class Coins : View, ISingleton
 {
     private const double SettleSeconds = 0.25;
@@ -57,6 +58,8 @@ public sealed partial class Coins : View, ISingleton
 
     protected override void OnUpdate()
     {
+        if (Time.Now - m_LastHardUpdateTime < SettleSeconds)
+            Runtime.Current.Frames.At(m_LastHardUpdateTime + SettleSeconds);
         if (
             GlobalLock
             || m_LocalLock

@@ -3,6 +3,7 @@ using Avalonia.Automation;
 namespace Pindrel.App.Shell;
 
 /// <summary>Keeps a control's text in the chosen language. <see cref="Loc"/> attaches it.</summary>
+[UpdatesOnDemand]
 public sealed class TextTranslation : Component
 {
     private int m_Revision;

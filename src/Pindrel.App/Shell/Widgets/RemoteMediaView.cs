@@ -1,6 +1,7 @@
 namespace Pindrel.App.Shell;
 
 /// <summary>What remote pictures and videos share: a soft block while nothing has come, then a fade-in.</summary>
+[UpdatesOnDemand]
 public abstract class RemoteMediaView : View
 {
     private const double FadeSpeed = 6;
@@ -74,6 +75,9 @@ public abstract class RemoteMediaView : View
         if (m_Alpha == 1 && !(IsLoading && IsFetching && ShowsProgress))
             return;
 
+        // The skeleton pulses while the picture is fetched.
+        if (IsLoading && IsFetching && ShowsProgress)
+            Runtime.Current.Frames.Next();
         m_Alpha = Ease.Towards(m_Alpha, 1, FadeSpeed);
         InvalidateVisual();
     }

@@ -4,6 +4,7 @@ namespace Pindrel.App.Shell;
 
 /// <summary>Gives the stage more room on a display with a cut-out. A desktop window has none.</summary>
 [InLayer(Layers.Chrome)]
+[UpdatesOnDemand]
 public sealed class SafeAreaFixer : Service
 {
     private TopLevel? m_Window;

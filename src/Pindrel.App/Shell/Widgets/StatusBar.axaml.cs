@@ -1,6 +1,7 @@
 namespace Pindrel.App.Shell;
 
 /// <summary>A configured banner. Its owner hands it the banner to show, every frame if it likes.</summary>
+[UpdatesOnDemand]
 public sealed partial class StatusBar : View
 {
     private StatusBarConfig? m_ActualConfig;
@@ -62,7 +63,7 @@ public sealed partial class StatusBar : View
                 Utils.GetTimestamp(),
                 SessionManager.GetUserAccountAge()
             );
-            yield return Wait.Seconds(1);
+            yield return Wait.NextSecond;
         }
     }
 

@@ -3,6 +3,7 @@ using Material.Icons;
 namespace Pindrel.Desktop;
 
 /// <summary>Keeps reminders between runs. One that fell due while the app was closed shows at the next start.</summary>
+[UpdatesOnDemand]
 public sealed class SimulatedNotificationCenter(PhoneMemory memory, NoticeTray tray) : Service, INotificationCenter
 {
     private const string ScheduledKey = "ScheduledNotifications";
@@ -79,17 +80,25 @@ public sealed class SimulatedNotificationCenter(PhoneMemory memory, NoticeTray t
 
     protected override void OnUpdate()
     {
-        var now = Time.UtcNow;
+        var (now, next) = (Time.UtcNow, DateTime.MaxValue);
         foreach (var (id, notification) in m_Scheduled)
         {
             if (notification.FireTimeUtc > now)
+            {
+                next = notification.FireTimeUtc < next ? notification.FireTimeUtc : next;
                 continue;
+            }
 
+            // One a frame; the others that are due follow in the next.
             CancelScheduled(id);
             if (Permission == NotificationPermission.Allowed)
                 Display(id, notification);
+            Runtime.Current.Frames.Next();
             return;
         }
+
+        if (next != DateTime.MaxValue)
+            Runtime.Current.Frames.At(Time.Now + (next - now).TotalSeconds);
     }
 
     private void Display(int id, LocalNotification notification)

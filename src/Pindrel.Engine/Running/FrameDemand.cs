@@ -1,0 +1,71 @@
+namespace Pindrel.Engine;
+
+/// <summary>
+/// When the next frame is needed. What moves asks for the next frame and what waits for a time asks for that time;
+/// outside events (input, a post, a pause) wake the loop. A frame collects the asks for the one after it, and with
+/// none the loop rests. Updates that are not <see cref="UpdatesOnDemandAttribute">on demand</see> ask every frame.
+/// </summary>
+public sealed class FrameDemand
+{
+    // Pollers see what an event changed a frame later, and what they change in turn the frame after.
+    private const int SettleFrames = 3;
+
+    private double m_Due = double.NegativeInfinity;
+    private int m_SettleLeft;
+    private int m_Woken;
+
+    /// <summary>Raised, on any thread, when an outside event wants a frame while the loop may be resting.</summary>
+    public event Action? Woken;
+
+    /// <summary>The time of the frame clock at which the next frame is due: now, later, or infinity for when woken.</summary>
+    public double NextAt { get; private set; } = double.NegativeInfinity;
+
+    /// <summary>Something moves or polls: the next frame is needed.</summary>
+    public void Next() => m_Due = double.NegativeInfinity;
+
+    /// <summary>Something is due at that time of the frame clock.</summary>
+    public void At(double time) => m_Due = Math.Min(m_Due, time);
+
+    /// <summary>Something is due once the calendar clock shows the next second, as timestamps and countdowns do.</summary>
+    public void NextSecond() => At(Time.Now + Time.UntilNextSecond);
+
+    /// <summary>Something has happened from outside that updates may follow. Safe to call from any thread.</summary>
+    public void Wake()
+    {
+        if (Interlocked.Exchange(ref m_Woken, 1) == 0)
+            Woken?.Invoke();
+    }
+
+    /// <summary>Something has happened inside a frame, such as a routine's step, that updates may follow.</summary>
+    internal void Settle() => m_SettleLeft = SettleFrames;
+
+    internal void BeginFrame()
+    {
+        if (Interlocked.Exchange(ref m_Woken, 0) == 1)
+            Settle();
+        m_Due = double.PositiveInfinity;
+    }
+
+    internal void EndFrame()
+    {
+        if (m_SettleLeft > 0)
+        {
+            m_SettleLeft--;
+            Next();
+        }
+
+        NextAt = m_Due;
+    }
+}
+
+/// <summary>
+/// Marks a view or component whose update only follows what events change (input, answers, routines), so that the
+/// frame loop may rest while it is shown. What it moves it asks for with <see cref="FrameDemand.Next"/> or
+/// <see cref="Ease.Towards"/>, and what falls due it asks for with <see cref="FrameDemand.At"/>.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = false)]
+public sealed class UpdatesOnDemandAttribute : Attribute
+{
+    /// <summary>It compares calendar timestamps to the second, so it also runs when the clock shows a new second.</summary>
+    public bool EverySecond { get; init; }
+}
