@@ -13,12 +13,19 @@ public sealed class FrameDemand
     private double m_Due = double.NegativeInfinity;
     private int m_SettleLeft;
     private int m_Woken;
+    private bool m_Watches;
 
     /// <summary>Raised, on any thread, when an outside event wants a frame while the loop may be resting.</summary>
     public event Action? Woken;
 
     /// <summary>The time of the frame clock at which the next frame is due: now, later, or infinity for when woken.</summary>
     public double NextAt { get; private set; } = double.NegativeInfinity;
+
+    /// <summary>
+    /// Whether routines wait for conditions. Between frames the loop asks them as often as it would run frames, which
+    /// costs far less, and runs a frame once one holds.
+    /// </summary>
+    public bool Watches { get; private set; }
 
     /// <summary>Something moves or polls: the next frame is needed.</summary>
     public void Next() => m_Due = double.NegativeInfinity;
@@ -28,6 +35,9 @@ public sealed class FrameDemand
 
     /// <summary>Something is due once the calendar clock shows the next second, as timestamps and countdowns do.</summary>
     public void NextSecond() => At(Time.Now + Time.UntilNextSecond);
+
+    /// <summary>A routine waits for a condition, which the loop watches while it rests.</summary>
+    internal void Watch() => m_Watches = true;
 
     /// <summary>Something has happened from outside that updates may follow. Safe to call from any thread.</summary>
     public void Wake()
@@ -43,7 +53,7 @@ public sealed class FrameDemand
     {
         if (Interlocked.Exchange(ref m_Woken, 0) == 1)
             Settle();
-        m_Due = double.PositiveInfinity;
+        (m_Due, m_Watches) = (double.PositiveInfinity, false);
     }
 
     internal void EndFrame()
@@ -54,7 +64,7 @@ public sealed class FrameDemand
             Next();
         }
 
-        NextAt = m_Due;
+        (NextAt, Watches) = (m_Due, m_Watches);
     }
 }
 

@@ -4,7 +4,8 @@ namespace Pindrel.Engine;
 
 /// <summary>
 /// Ticks a runtime at its target frame rate while it asks for frames, and rests while it asks for none: until the
-/// time it names, or until something wakes it. Tests leave it out and tick by hand.
+/// time it names, until a condition that a routine waits for holds, or until something wakes it. Tests leave it out
+/// and tick by hand.
 /// </summary>
 public sealed class FrameLoop : IDisposable
 {
@@ -18,17 +19,17 @@ public sealed class FrameLoop : IDisposable
 
     /// <summary>How long the loop rests before the coming frame: 0 while it runs, infinity until it is woken.</summary>
     private double m_Rest;
+
+    /// <summary>While it rests and watches conditions, the real time at which the rest ends.</summary>
+    private double? m_WatchUntil;
+
     private int m_ResumePosted;
     private bool m_IsDisposed;
 
     public FrameLoop(Runtime runtime)
     {
         m_Runtime = runtime;
-        m_Timer.Tick += (_, _) =>
-        {
-            runtime.Tick(m_Rest);
-            Plan();
-        };
+        m_Timer.Tick += (_, _) => Run();
         runtime.Frames.Woken += Resume;
         m_Timer.Interval = FrameInterval;
         m_Timer.Start();
@@ -50,19 +51,38 @@ public sealed class FrameLoop : IDisposable
         m_Timer.Stop();
     }
 
+    private void Run()
+    {
+        if (m_WatchUntil is { } until && m_Runtime.Clock.Realtime < until && !m_Runtime.AnyConditionHolds())
+            return;
+
+        m_Runtime.Tick(m_Rest);
+        Plan();
+    }
+
     private void Plan()
     {
         var frame = FrameInterval;
         var wait = m_Runtime.Frames.NextAt - m_Runtime.Clock.Now;
         if (wait <= frame.TotalSeconds)
         {
-            m_Rest = 0;
+            (m_Rest, m_WatchUntil) = (0, null);
             if (m_Timer.Interval != frame || !m_Timer.IsEnabled)
                 Restart(frame);
             return;
         }
 
         m_Rest = wait;
+        if (m_Runtime.Frames.Watches)
+        {
+            // Asked at the frame rate, as a frame would ask them.
+            m_WatchUntil = m_Runtime.Clock.Realtime + wait;
+            if (m_Timer.Interval != frame || !m_Timer.IsEnabled)
+                Restart(frame);
+            return;
+        }
+
+        m_WatchUntil = null;
         m_Timer.Stop();
         if (!double.IsPositiveInfinity(wait))
             Restart(TimeSpan.FromSeconds(wait + WakeMargin));
@@ -89,6 +109,7 @@ public sealed class FrameLoop : IDisposable
                     return;
 
                 // The rest ends now; the frame that follows counts the time it has lasted.
+                m_WatchUntil = null;
                 Restart(TimeSpan.Zero);
             },
             DispatcherPriority.Input

@@ -28,6 +28,9 @@ public sealed class Routine
     /// <summary>When its current wait lets it go on.</summary>
     internal double DueAt => m_Steps.Current.DueAt;
 
+    /// <summary>What its current wait waits for, if it is a condition.</summary>
+    internal Func<bool>? Condition => IsRunning ? m_Steps.Current.Condition : null;
+
     /// <returns>Whether it took a step, which updates may follow.</returns>
     internal bool Advance(bool first = false)
     {
@@ -77,6 +80,30 @@ internal sealed class RoutineList
 
         // Routines started during the frame ask too, since their first wait began in it.
         foreach (var routine in m_Routines)
+        {
             frames.At(routine.DueAt);
+            if (routine.Condition is not null)
+                frames.Watch();
+        }
+    }
+
+    /// <summary>Whether a routine that waits for a condition may go on; one that fails to tell may too.</summary>
+    public bool AnyConditionHolds()
+    {
+        foreach (var routine in m_Routines)
+        {
+            try
+            {
+                if (routine.Condition?.Invoke() == true)
+                    return true;
+            }
+            catch (Exception)
+            {
+                // Its frame reports the failure.
+                return true;
+            }
+        }
+
+        return false;
     }
 }

@@ -174,6 +174,9 @@ public sealed class Runtime : IDisposable
         Frames.EndFrame();
     }
 
+    /// <summary>Whether a routine that waits for a condition would go on in a frame now; for a resting loop.</summary>
+    public bool AnyConditionHolds() => Routines.AnyConditionHolds();
+
     public void SetPaused(bool paused)
     {
         if (IsPaused == paused)

@@ -15,8 +15,10 @@ public readonly struct Wait
 
     internal bool IsOver => m_Condition?.Invoke() ?? Time.Now + Slack >= m_Until;
 
-    /// <summary>When the frame clock lets it end; a condition is asked every frame.</summary>
-    internal double DueAt => m_Condition is null ? m_Until : double.NegativeInfinity;
+    /// <summary>When the frame clock lets it end; a condition is watched instead.</summary>
+    internal double DueAt => m_Condition is null ? m_Until : double.PositiveInfinity;
+
+    internal Func<bool>? Condition => m_Condition;
 
     public static Wait Seconds(double seconds) => new(Time.Now + seconds, null);
 
