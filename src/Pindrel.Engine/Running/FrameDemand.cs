@@ -10,10 +10,15 @@ public sealed class FrameDemand
     // Pollers see what an event changed a frame later, and what they change in turn the frame after.
     private const int SettleFrames = 3;
 
+    // Most conditions hold soon after an event, which wakes the loop anyway; one that has waited a while is asked
+    // less often, so that a wait for what may never come costs little.
+    private const double EagerWatchSeconds = 1;
+    private const double LongWaitWatchInterval = 0.1;
+
     private double m_Due = double.NegativeInfinity;
     private int m_SettleLeft;
     private int m_Woken;
-    private bool m_Watches;
+    private double m_WatchInterval = double.PositiveInfinity;
 
     /// <summary>Raised, on any thread, when an outside event wants a frame while the loop may be resting.</summary>
     public event Action? Woken;
@@ -22,10 +27,10 @@ public sealed class FrameDemand
     public double NextAt { get; private set; } = double.NegativeInfinity;
 
     /// <summary>
-    /// Whether routines wait for conditions. Between frames the loop asks them as often as it would run frames, which
-    /// costs far less, and runs a frame once one holds.
+    /// How often the loop asks the conditions that routines wait for while it rests, and runs a frame once one holds:
+    /// 0 for as often as it would run frames, which costs far less than the frames; infinity when none waits.
     /// </summary>
-    public bool Watches { get; private set; }
+    public double WatchInterval { get; private set; } = double.PositiveInfinity;
 
     /// <summary>Something moves or polls: the next frame is needed.</summary>
     public void Next() => m_Due = double.NegativeInfinity;
@@ -37,7 +42,8 @@ public sealed class FrameDemand
     public void NextSecond() => At(Time.Now + Time.UntilNextSecond);
 
     /// <summary>A routine waits for a condition, which the loop watches while it rests.</summary>
-    internal void Watch() => m_Watches = true;
+    internal void Watch(double waitedSeconds) =>
+        m_WatchInterval = Math.Min(m_WatchInterval, waitedSeconds < EagerWatchSeconds ? 0 : LongWaitWatchInterval);
 
     /// <summary>Something has happened from outside that updates may follow. Safe to call from any thread.</summary>
     public void Wake()
@@ -53,7 +59,7 @@ public sealed class FrameDemand
     {
         if (Interlocked.Exchange(ref m_Woken, 0) == 1)
             Settle();
-        (m_Due, m_Watches) = (double.PositiveInfinity, false);
+        (m_Due, m_WatchInterval) = (double.PositiveInfinity, double.PositiveInfinity);
     }
 
     internal void EndFrame()
@@ -64,7 +70,7 @@ public sealed class FrameDemand
             Next();
         }
 
-        (NextAt, Watches) = (m_Due, m_Watches);
+        (NextAt, WatchInterval) = (m_Due, m_WatchInterval);
     }
 }
 

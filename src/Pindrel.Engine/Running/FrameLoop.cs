@@ -20,8 +20,8 @@ public sealed class FrameLoop : IDisposable
     /// <summary>How long the loop rests before the coming frame: 0 while it runs, infinity until it is woken.</summary>
     private double m_Rest;
 
-    /// <summary>While it rests and watches conditions, the real time at which the rest ends.</summary>
-    private double? m_WatchUntil;
+    /// <summary>While it rests and watches conditions, the real time at which the rest ends, and how often it asks.</summary>
+    private (double Until, TimeSpan Every)? m_Watch;
 
     private int m_ResumePosted;
     private bool m_IsDisposed;
@@ -53,8 +53,15 @@ public sealed class FrameLoop : IDisposable
 
     private void Run()
     {
-        if (m_WatchUntil is { } until && m_Runtime.Clock.Realtime < until && !m_Runtime.AnyConditionHolds())
-            return;
+        if (m_Watch is var (until, every) && !m_Runtime.AnyConditionHolds())
+        {
+            var left = until - m_Runtime.Clock.Realtime;
+            if (left > 0)
+            {
+                Follow(every < TimeSpan.FromSeconds(left) ? every : TimeSpan.FromSeconds(left + WakeMargin));
+                return;
+            }
+        }
 
         m_Runtime.Tick(m_Rest);
         Plan();
@@ -66,26 +73,30 @@ public sealed class FrameLoop : IDisposable
         var wait = m_Runtime.Frames.NextAt - m_Runtime.Clock.Now;
         if (wait <= frame.TotalSeconds)
         {
-            (m_Rest, m_WatchUntil) = (0, null);
-            if (m_Timer.Interval != frame || !m_Timer.IsEnabled)
-                Restart(frame);
+            (m_Rest, m_Watch) = (0, null);
+            Follow(frame);
             return;
         }
 
         m_Rest = wait;
-        if (m_Runtime.Frames.Watches)
+        if (m_Runtime.Frames.WatchInterval is var watch && watch < wait)
         {
-            // Asked at the frame rate, as a frame would ask them.
-            m_WatchUntil = m_Runtime.Clock.Realtime + wait;
-            if (m_Timer.Interval != frame || !m_Timer.IsEnabled)
-                Restart(frame);
+            var every = watch > frame.TotalSeconds ? TimeSpan.FromSeconds(watch) : frame;
+            m_Watch = (m_Runtime.Clock.Realtime + wait, every);
+            Follow(every);
             return;
         }
 
-        m_WatchUntil = null;
+        m_Watch = null;
         m_Timer.Stop();
         if (!double.IsPositiveInfinity(wait))
             Restart(TimeSpan.FromSeconds(wait + WakeMargin));
+    }
+
+    private void Follow(TimeSpan interval)
+    {
+        if (m_Timer.Interval != interval || !m_Timer.IsEnabled)
+            Restart(interval);
     }
 
     private void Restart(TimeSpan interval)
@@ -109,7 +120,7 @@ public sealed class FrameLoop : IDisposable
                     return;
 
                 // The rest ends now; the frame that follows counts the time it has lasted.
-                m_WatchUntil = null;
+                m_Watch = null;
                 Restart(TimeSpan.Zero);
             },
             DispatcherPriority.Input

@@ -5,6 +5,7 @@ public sealed class Routine
 {
     private readonly IEnumerator<Wait> m_Steps;
     private long m_LastFrame;
+    private double m_WaitingSince;
 
     private Routine(IEnumerable<Wait> steps) => m_Steps = steps.GetEnumerator();
 
@@ -31,6 +32,9 @@ public sealed class Routine
     /// <summary>What its current wait waits for, if it is a condition.</summary>
     internal Func<bool>? Condition => IsRunning ? m_Steps.Current.Condition : null;
 
+    /// <summary>How long its current wait has lasted.</summary>
+    internal double Waited => Time.Now - m_WaitingSince;
+
     /// <returns>Whether it took a step, which updates may follow.</returns>
     internal bool Advance(bool first = false)
     {
@@ -42,6 +46,7 @@ public sealed class Routine
         {
             if (!first && !m_Steps.Current.IsOver)
                 return false;
+            m_WaitingSince = Time.Now;
             if (!m_Steps.MoveNext())
                 IsRunning = false;
         }
@@ -83,7 +88,7 @@ internal sealed class RoutineList
         {
             frames.At(routine.DueAt);
             if (routine.Condition is not null)
-                frames.Watch();
+                frames.Watch(routine.Waited);
         }
     }
 
