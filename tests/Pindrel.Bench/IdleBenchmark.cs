@@ -5,11 +5,8 @@ namespace Pindrel.Bench;
 /// <summary>What a returning user's app costs while it rests on Home, beside the bare window at rest.</summary>
 internal static class IdleBenchmark
 {
-    private static readonly TimeSpan Settling = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan Settling = TimeSpan.FromSeconds(20);
     private static readonly TimeSpan Span = TimeSpan.FromSeconds(20);
-
-    // The kernel counts processor time in ticks of 1/100 s on every platform that runs the benchmark.
-    private const double TicksPerSecond = 100;
 
     public static void Run(Results results, string app, string bareWindow)
     {
@@ -40,20 +37,18 @@ internal static class IdleBenchmark
     private static double CpuPercent(Launch run)
     {
         Thread.Sleep(Settling);
-        var (cpu, threads, wall) = (run.CpuTime, run.ThreadTicks(), Stopwatch.StartNew());
+        var (cpu, threads, wall) = (run.CpuTime, run.ThreadTimes(), Stopwatch.StartNew());
         Thread.Sleep(Span);
         var percent = 100 * (run.CpuTime - cpu) / wall.Elapsed;
-        var busiest = run.ThreadTicks()
-            .Select(thread =>
-                (thread.Value.Name, Ticks: thread.Value.Ticks - threads.GetValueOrDefault(thread.Key).Ticks)
-            )
-            .Where(thread => thread.Ticks > 0)
-            .OrderByDescending(thread => thread.Ticks)
-            .Take(4)
-            .Select(thread =>
-                $"{thread.Name} {100.0 * thread.Ticks / TicksPerSecond / wall.Elapsed.TotalSeconds:0.00}%"
-            );
-        Console.Error.WriteLine($"  {run.Name} at rest: {percent:0.00}% of a core; {string.Join(", ", busiest)}");
+        var busiest = run.ThreadTimes()
+            .Select(thread => (thread.Value.Name, Time: thread.Value.Time - threads.GetValueOrDefault(thread.Key).Time))
+            .Where(thread => thread.Time > TimeSpan.Zero)
+            .OrderByDescending(thread => thread.Time)
+            .Take(6)
+            .Select(thread => $"{thread.Name} {100 * thread.Time / wall.Elapsed:0.00}%");
+        Console.Error.WriteLine(
+            $"  {run.Name} at rest: {percent:0.00}% of a core; busiest threads {string.Join(", ", busiest)}"
+        );
         return percent;
     }
 }

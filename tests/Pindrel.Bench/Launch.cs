@@ -59,21 +59,19 @@ internal sealed class Launch : IDisposable
                 .Select(line => string.Join(' ', line.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries)))
         );
 
-    /// <summary>Each thread's name and processor time so far, in the kernel's ticks, by thread id.</summary>
-    public Dictionary<int, (string Name, long Ticks)> ThreadTicks()
+    /// <summary>Each thread's name and processor time so far, by thread id.</summary>
+    public Dictionary<int, (string Name, TimeSpan Time)> ThreadTimes()
     {
-        var threads = new Dictionary<int, (string, long)>();
+        var threads = new Dictionary<int, (string, TimeSpan)>();
         foreach (var task in Directory.GetDirectories($"/proc/{m_Process.Id}/task"))
         {
             try
             {
-                // The name is in brackets and may hold spaces; user and system time are the 12th and 13th fields after.
-                var stat = File.ReadAllText(Path.Combine(task, "stat"));
-                var (open, close) = (stat.IndexOf('('), stat.LastIndexOf(')'));
-                var fields = stat[(close + 2)..].Split(' ');
+                // The scheduler counts in nanoseconds, where the thread's own statistics count in hundredths.
+                var nanoseconds = long.Parse(File.ReadAllText(Path.Combine(task, "schedstat")).Split(' ')[0]);
                 threads[int.Parse(Path.GetFileName(task))] = (
-                    stat[(open + 1)..close],
-                    long.Parse(fields[11]) + long.Parse(fields[12])
+                    File.ReadAllText(Path.Combine(task, "comm")).Trim(),
+                    TimeSpan.FromTicks(nanoseconds / 100)
                 );
             }
             catch (IOException)
