@@ -58,7 +58,8 @@ public sealed class FrameLoop : IDisposable
             var left = until - m_Runtime.Clock.Realtime;
             if (left > 0)
             {
-                Follow(every < TimeSpan.FromSeconds(left) ? every : TimeSpan.FromSeconds(left + WakeMargin));
+                // The last ask comes when the rest ends, which may be unbounded.
+                Follow(every.TotalSeconds < left ? every : TimeSpan.FromSeconds(left + WakeMargin));
                 return;
             }
         }
