@@ -80,7 +80,12 @@ internal static class Program
         var lifetime = new ClassicDesktopStyleApplicationLifetime { ShutdownMode = ShutdownMode.OnMainWindowClose };
         try
         {
-            AppHost.ConfigureToolkit().UsePlatformDetect().SetupWithLifetime(lifetime);
+            AppHost
+                .ConfigureToolkit()
+                .UsePlatformDetect()
+                // Drawn without a graphics card, a frame redraws only what changed into the window's last picture.
+                .With(new X11PlatformOptions { UseRetainedFramebuffer = true })
+                .SetupWithLifetime(lifetime);
             return lifetime;
         }
         catch (Exception exception) when (exception.Message.Contains("XOpenDisplay"))

@@ -29,6 +29,27 @@ public sealed class FrameDemandTests
     }
 
     [AvaloniaFact]
+    public void ABannerCountsDownOnHomeInOneFrameASecond()
+    {
+        var banner = new { endTs = int.MaxValue, title = new { english = "{account_age:3000} to go" } };
+        using var app = AppDriver.StartSignedIn(
+            new() { RemoteConfig = new { HomeStatusBarConfigs = new[] { banner } } }
+        );
+        app.Step(3);
+        var frames = app.Host.Runtime.Frames;
+        var bar = app.All<StatusBar>().Single(bar => bar.IsVisible);
+        var shown = BannerText(app, bar);
+        Assert.Matches("^49m [0-9]+s to go", shown);
+
+        for (var second = 0; second < 3; second++)
+        {
+            app.Rest();
+            Assert.NotEqual(shown, shown = BannerText(app, bar));
+            Assert.Equal(Time.UntilNextSecond, frames.NextAt - Time.Now, precision: 6);
+        }
+    }
+
+    [AvaloniaFact]
     public void AnUpdateThatPollsKeepsTheLoopAwakeAndAWaitNamesItsTime()
     {
         using var app = AppDriver.StartSignedIn();
@@ -58,6 +79,9 @@ public sealed class FrameDemandTests
             .. app.All<ItemFrame>()
                 .Select(frame => app.All<TextBlock>(frame).Last(text => text.Text?.EndsWith(" ago") == true).Text!),
         ];
+
+    private static string BannerText(AppDriver app, StatusBar banner) =>
+        string.Join(" ", app.All<TextBlock>(banner).Select(text => text.Text));
 
     private sealed class Polling : View
     {

@@ -7,6 +7,10 @@ public sealed partial class StatusBar : View
     private StatusBarConfig? m_ActualConfig;
     private StatusBarConfig? m_PreviousConfig;
 
+    // The texts that count down, and the calendar second they show.
+    private readonly List<(RichText Label, RemoteTranslation Text)> m_LiveTexts = [];
+    private long m_FilledSecond;
+
     public StatusBar()
     {
         InitializeComponent();
@@ -27,11 +31,21 @@ public sealed partial class StatusBar : View
 
     protected override void OnUpdate()
     {
-        if (m_ActualConfig is not { } cfg || ReferenceEquals(cfg, m_PreviousConfig))
+        if (m_ActualConfig is { } cfg && !ReferenceEquals(cfg, m_PreviousConfig))
+            Apply(cfg);
+        if (m_LiveTexts.Count == 0)
             return;
 
+        // A countdown changes with the calendar second, and asks for no frame in between.
+        if (Time.UtcNow.Ticks / TimeSpan.TicksPerSecond != m_FilledSecond)
+            FillLiveTexts();
+        Runtime.Current.Frames.NextSecond();
+    }
+
+    private void Apply(StatusBarConfig cfg)
+    {
         m_PreviousConfig = cfg;
-        StopRoutines();
+        m_LiveTexts.Clear();
         if (HtmlColor.TryParse(cfg.backgroundColor, out var ground))
             (m_Background.Background, Foreground) = (ground.ToBrush(), Palette.InkOn(ground));
         if (HtmlColor.TryParse(cfg.buttonColor, out var face))
@@ -43,6 +57,7 @@ public sealed partial class StatusBar : View
         ShowText(m_Subtitle, cfg.subtitle);
         ShowText(m_ButtonText, cfg.buttonText);
         m_Button.IsVisible = m_ButtonText.IsVisible;
+        FillLiveTexts();
     }
 
     private static void ShowPicture(ImageLoader view, RemoteTranslation? address)
@@ -53,25 +68,28 @@ public sealed partial class StatusBar : View
             view.SetURL(url);
     }
 
-    private static IEnumerable<Wait> KeepFilled(RichText label, RemoteTranslation text)
+    /// <summary>Fills each text that counts down; one that no longer does is left as it is.</summary>
+    private void FillLiveTexts()
     {
-        for (var isLive = true; isLive; )
+        m_FilledSecond = Time.UtcNow.Ticks / TimeSpan.TicksPerSecond;
+        var nick = SessionManager.UserManaged is { } user ? user.displayName ?? "" : null;
+        m_LiveTexts.RemoveAll(live =>
         {
-            (label.Markup, isLive) = StatusBarText.Fill(
-                text.Get(),
-                SessionManager.UserManaged is { } user ? user.displayName ?? "" : null,
+            (live.Label.Markup, var isLive) = StatusBarText.Fill(
+                live.Text.Get(),
+                nick,
                 Utils.GetTimestamp(),
                 SessionManager.GetUserAccountAge()
             );
-            yield return Wait.NextSecond;
-        }
+            return !isLive;
+        });
     }
 
     private void ShowText(RichText label, RemoteTranslation? text)
     {
         label.IsVisible = !string.IsNullOrEmpty(text?.Get());
         if (label.IsVisible)
-            StartRoutine(KeepFilled(label, text!));
+            m_LiveTexts.Add((label, text!));
     }
 
     private void RunAction()
