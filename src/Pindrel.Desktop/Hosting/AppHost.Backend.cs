@@ -36,6 +36,18 @@ public sealed partial class AppHost
         Runtime.Provide<IHttp>(client);
         if (sandbox is not null)
             Runtime.Provide(Own(new SandboxControls(sandbox, scheduler, client.Auth)));
+        ProvideServiceKeys(sandbox);
+    }
+
+    /// <summary>The simulated ad network and store sign with the keys of the sandbox that believes them.</summary>
+    private void ProvideServiceKeys(SandboxServer? sandbox)
+    {
+        var keys = Runtime.Provide(sandbox?.Keys ?? ServiceKeys.OfClient(Runtime.Get<BuildSettings>()));
+        if (keys.AdRewards.Length == 0 || keys.StoreReceipts.Length == 0)
+            Log.Warning(
+                "[Backend] The simulated ad network or store has no key, so the backend will believe neither videos nor "
+                    + "top-ups: start the app with the keys that its sandbox printed."
+            );
     }
 
     private ITransport Connect(SandboxServer? sandbox, FrameScheduler scheduler)

@@ -25,7 +25,11 @@ internal static class LocalSandbox
         using var ended = new ManualResetEventSlim();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, End);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, End);
-        Console.WriteLine($"The sandbox is running; Ctrl+C ends it. Start clients with --backend {host.Address}");
+        Console.WriteLine(
+            "The sandbox is running; Ctrl+C ends it. Start each client with its keys and a data folder of its own:"
+        );
+        var backend = host.Address.GetLeftPart(UriPartial.Authority);
+        Console.WriteLine($"{server.Keys.ClientEnvironment} ./run --backend {backend} --data-dir /tmp/one");
         ended.Wait();
         return 0;
 

@@ -17,7 +17,8 @@ public sealed partial class BuildSettings(JObject values, Func<string, string?> 
     public static BuildSettings Load(string folder) =>
         new(JObject.Parse(File.ReadAllText(Path.Combine(folder, FileName))), Environment.GetEnvironmentVariable);
 
-    private static string VariableOf(string key) => "PINDREL_" + WordBreak().Replace(key, "_").ToUpperInvariant();
+    /// <summary>The environment variable that overrides a key.</summary>
+    public static string VariableOf(string key) => "PINDREL_" + WordBreak().Replace(key, "_").ToUpperInvariant();
 
     [GeneratedRegex(@"\.|(?<=[a-z0-9])(?=[A-Z])")]
     private static partial Regex WordBreak();

@@ -16,6 +16,12 @@ public sealed record SandboxOptions(TimeProvider Time, Action<Exception> ReportF
 
     public PictureCache Pictures { get; init; } = new();
 
+    /// <summary>
+    /// The keys of the services whose reports it believes. Null takes those of the environment, else those kept beside
+    /// <see cref="File"/>, else new ones.
+    /// </summary>
+    public ServiceKeys? Keys { get; init; }
+
     /// <summary>For tests only: the file grows no larger than this, as though the disk were full beyond it.</summary>
     public long? MaxFileBytes { get; init; }
 

@@ -12,7 +12,7 @@ public sealed partial class SandboxServer : IDisposable
     private int m_LastTick;
     private DateTimeOffset m_DiskFullReported = DateTimeOffset.MinValue;
 
-    /// <exception cref="SandboxException">The data file is damaged or in use.</exception>
+    /// <exception cref="SandboxException">The data file or the keys beside it are damaged, or the file is in use.</exception>
     public SandboxServer(SandboxOptions options)
         : this(options, []) { }
 
@@ -21,6 +21,16 @@ public sealed partial class SandboxServer : IDisposable
         (Options, Time) = (options, options.Time);
         m_Streams = new(options.MaxListenersPerStream);
         m_File = options.File is null ? null : TreeFile.Open(options.File, root, options.MaxFileBytes);
+        try
+        {
+            Keys = options.Keys ?? ServiceKeys.OfSandbox(Path.GetDirectoryName(options.File));
+        }
+        catch (SandboxException)
+        {
+            m_File?.Dispose();
+            throw;
+        }
+
         m_Tree = new Tree(root);
         PlantSeeds();
     }
@@ -38,6 +48,9 @@ public sealed partial class SandboxServer : IDisposable
     public TimeProvider Time { get; set; }
 
     public FaultSwitches Faults { get; } = new();
+
+    /// <summary>What the simulated ad network and store must sign with for their reports to be believed.</summary>
+    public ServiceKeys Keys { get; }
 
     /// <summary>Values that replace those of the remote-config.json files; null removes a key.</summary>
     public JObject RemoteConfigOverrides { get; set; } = [];

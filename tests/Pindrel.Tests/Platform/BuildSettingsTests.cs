@@ -21,13 +21,14 @@ public sealed class BuildSettingsTests
         Assert.Equal(value, settings[key]);
     }
 
-    [Theory]
-    [InlineData("AdRewardKey")]
-    [InlineData("StoreReceiptKey")]
-    public void TheSandboxChecksWithTheKeyThatItsServiceSignsWith(string key)
+    [Fact]
+    public void TheRepositoryShipsNoKeyThatASandboxWouldBelieve()
     {
-        var settings = BuildSettings.Load(AppContext.BaseDirectory);
-        Assert.NotEmpty(settings[key]);
-        Assert.Equal(settings[key], settings[$"Sandbox.{key}"]);
+        var file = JObject.Parse(
+            File.ReadAllText(Path.Combine(Repository.Root, "src", "Pindrel.Desktop", BuildSettings.FileName))
+        );
+        string[] keys = ["AdRewardKey", "StoreReceiptKey", "Sandbox.AdRewardKey", "Sandbox.StoreReceiptKey"];
+
+        Assert.All(keys, key => Assert.Equal("", file.SelectToken(key)?.Value<string>()));
     }
 }

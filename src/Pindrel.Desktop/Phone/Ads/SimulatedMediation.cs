@@ -1,5 +1,6 @@
 using Material.Icons;
 using Newtonsoft.Json.Linq;
+using Pindrel.Sandbox;
 
 namespace Pindrel.Desktop;
 
@@ -72,7 +73,7 @@ public sealed class SimulatedMediation(IDevice device) : IAdMediation
 
     /// <summary>The network signs each report with its key: the backend believes no other.</summary>
     private static void PostUntilAnswered(JObject report) =>
-        PostUntilAnswered(Signature.Seal(Runtime.Get<BuildSettings>()["AdRewardKey"], report).ToString());
+        PostUntilAnswered(Signature.Seal(Runtime.Get<ServiceKeys>().AdRewards, report).ToString());
 
     private static void PostUntilAnswered(string json) =>
         Runtime

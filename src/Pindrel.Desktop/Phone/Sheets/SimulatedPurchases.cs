@@ -2,6 +2,7 @@ using System.Collections.Frozen;
 using Material.Icons;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Pindrel.Sandbox;
 
 namespace Pindrel.Desktop;
 
@@ -74,7 +75,7 @@ public sealed class SimulatedPurchases(IDevice device) : IInAppPurchases, IStore
     private string NewReceipt(string productId)
     {
         var purchaseToken = new SimulatedReceipt(productId, Guid.NewGuid()).ToToken(
-            Runtime.Get<BuildSettings>()["StoreReceiptKey"]
+            Runtime.Get<ServiceKeys>().StoreReceipts
         );
         var json = JsonConvert.SerializeObject(
             new

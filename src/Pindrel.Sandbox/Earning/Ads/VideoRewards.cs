@@ -11,7 +11,7 @@ internal static class VideoRewards
     [Post("/ads/reward")]
     public static WireReply Report(Visit visit)
     {
-        if (!Signature.IsSealed(SharedKeys.AdRewards, visit.Json.Json))
+        if (!Signature.IsSealed(visit.Server.Keys.AdRewards, visit.Json.Json))
             throw RequestException.Denied();
         var user = visit.FindUser(visit.Json.Text("userId")) ?? throw RequestException.NotFound();
         var receipt = user.PrivatePath($"videos/{visit.Json.Key("eventId")}");

@@ -62,7 +62,10 @@ internal static class MarketFunctions
         }
 
         // Only a receipt that the store signed is worth coins; this check comes before anything is credited.
-        var receipt = SimulatedReceipt.FromToken(purchase?.Token ?? purchase?.AppleReceipt, SharedKeys.StoreReceipts);
+        var receipt = SimulatedReceipt.FromToken(
+            purchase?.Token ?? purchase?.AppleReceipt,
+            call.Server.Keys.StoreReceipts
+        );
         var pack = call
             .ServerConfig.Get<List<CoinPack>>("MarketPurchaseIAPsConfig")
             ?.Find(pack => pack.Id == purchase?.IapId);

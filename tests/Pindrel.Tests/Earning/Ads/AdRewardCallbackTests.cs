@@ -9,12 +9,12 @@ public sealed class AdRewardCallbackTests
     {
         using var app = AppDriver.StartSignedIn();
         var coins = app.Sandbox.Coins;
-        var key = Runtime.Get<BuildSettings>()["Sandbox.AdRewardKey"];
-        var signed = Signature.Seal(key, Report("e1"));
+        var signed = Signature.Seal(app.Sandbox.Server.Keys.AdRewards, Report("e1"));
         JObject[] forged =
         [
             Report("e2"),
             Signature.Seal("a key of someone else", Report("e3")),
+            Signature.Seal(ServiceKeyTests.FormerlyShipped.AdRewards, Report("e5")),
             With(signed, "signature", new string('0', 64)),
             With(signed, "eventId", "e4"),
             With(signed, "userId", "demoPixelOtter"),

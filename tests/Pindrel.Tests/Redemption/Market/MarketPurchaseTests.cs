@@ -168,13 +168,14 @@ public sealed class MarketPurchaseTests
     public void OnlyAReceiptThatTheStoreSignedIsWorthCoins()
     {
         using var app = StartWithCoins(0);
-        var key = Runtime.Get<BuildSettings>()["Sandbox.StoreReceiptKey"];
+        var key = app.Sandbox.Server.Keys.StoreReceipts;
         var order = Guid.NewGuid().ToString("N");
         string[] forged =
         [
             $"simulated:coins_100000:{order}",
             $"simulated:coins_100000:{order}:{new string('0', 64)}",
             new SimulatedReceipt("coins_100000", Guid.NewGuid()).ToToken("a key of someone else"),
+            new SimulatedReceipt("coins_100000", Guid.NewGuid()).ToToken(ServiceKeyTests.FormerlyShipped.StoreReceipts),
             new SimulatedReceipt("coins_2000", Guid.NewGuid()).ToToken(key).Replace("coins_2000", "coins_100000"),
         ];
         foreach (var token in forged)
