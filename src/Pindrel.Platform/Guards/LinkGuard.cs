@@ -25,6 +25,17 @@ public static class LinkGuard
 
     public static bool IsWeb(Uri link) => link.Scheme is "http" or "https" && link.Host.Length > 0;
 
+    /// <summary>
+    /// Whether two web addresses have one origin: scheme, host and port, which is the scheme's own where none is
+    /// named. Another port or plain http of a host is another server, which may be anyone's.
+    /// </summary>
+    public static bool IsSameOrigin(Uri link, Uri other) =>
+        IsWeb(link)
+        && IsWeb(other)
+        && link.Scheme == other.Scheme
+        && link.Port == other.Port
+        && string.Equals(link.IdnHost, other.IdnHost, StringComparison.OrdinalIgnoreCase);
+
     public static bool IsStore(Uri link) => link.Scheme is "market" or "itms-apps";
 
     private static Uri? MailOf(string text)

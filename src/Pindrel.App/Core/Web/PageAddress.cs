@@ -7,7 +7,7 @@ namespace Pindrel.App.Core;
 /// </summary>
 internal static partial class PageAddress
 {
-    /// <summary>Empties the private placeholders, unless the host is in the setting "TrustedPageHosts".</summary>
+    /// <summary>Empties the private placeholders, unless the address is of one of our own origins.</summary>
     public static string Restrict(string template) =>
         IsTrusted(template)
             ? template
@@ -21,15 +21,24 @@ internal static partial class PageAddress
                         var other => other,
                     });
 
-    /// <summary>Whether a host is one of ours, in the setting "TrustedPageHosts".</summary>
-    public static bool IsOwnHost(string host) =>
+    /// <summary>
+    /// Whether a page is of one of our own origins, in the setting "TrustedPageHosts": an origin, or a host that
+    /// stands for https on its default port.
+    /// </summary>
+    public static bool IsOwn(Uri page) => OwnOrigins().Any(origin => LinkGuard.IsSameOrigin(origin, page));
+
+    private static IEnumerable<Uri> OwnOrigins() =>
         Runtime
             .Get<BuildSettings>()["TrustedPageHosts"]
             .Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
-            .Contains(host, StringComparer.OrdinalIgnoreCase);
+            .Select(entry =>
+                Uri.TryCreate(entry.Contains("://") ? entry : "https://" + entry, UriKind.Absolute, out var origin)
+                    ? origin
+                    : null
+            )
+            .OfType<Uri>();
 
-    private static bool IsTrusted(string template) =>
-        LinkGuard.TryParse(template, out var address) && LinkGuard.IsWeb(address) && IsOwnHost(address.Host);
+    private static bool IsTrusted(string template) => LinkGuard.TryParse(template, out var address) && IsOwn(address);
 
     [GeneratedRegex(@"\{(?:\w+\})?")]
     private static partial Regex Braces();

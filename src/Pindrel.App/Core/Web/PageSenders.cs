@@ -1,21 +1,19 @@
 namespace Pindrel.App.Core;
 
 /// <summary>
-/// The pages that may send the app commands: those of our own hosts, and of the offer walls, help pages, surveys and
-/// Steam page that are configured. Any other page is a stranger's, however it was reached.
+/// The pages that may send the app commands: those of our own origins, and of the origins of the offer walls, help
+/// pages, surveys and Steam page that are configured. Any other page is a stranger's, however it was reached, and so is
+/// one of a trusted host on another scheme or port.
 /// </summary>
 internal static class PageSenders
 {
     public static bool MayCommand(Uri page) =>
         LinkGuard.IsWeb(page)
         && (
-            PageAddress.IsOwnHost(page.Host) || ConfiguredHosts().Contains(page.Host, StringComparer.OrdinalIgnoreCase)
+            PageAddress.IsOwn(page)
+            || ConfiguredPages()
+                .Any(url => LinkGuard.TryParse(url, out var configured) && LinkGuard.IsSameOrigin(configured, page))
         );
-
-    private static IEnumerable<string> ConfiguredHosts() =>
-        ConfiguredPages()
-            .Select(url => LinkGuard.TryParse(url, out var address) && LinkGuard.IsWeb(address) ? address.Host : "")
-            .Where(host => host.Length > 0);
 
     private static IEnumerable<string?> ConfiguredPages()
     {

@@ -16,7 +16,7 @@ public sealed partial class Utils
 
     /// <summary>
     /// Fills an address that a page or a link supplied. The e-mail address, the advertising id, the push token and the
-    /// trade URL go only to the hosts of the setting "TrustedPageHosts", and are left empty for any other.
+    /// trade URL go only to the origins of the setting "TrustedPageHosts", and are left empty for any other.
     /// </summary>
     [return: NotNullIfNotNull(nameof(url))]
     public static string? ProcessOutsideURL(string? url) =>

@@ -125,6 +125,52 @@ public sealed class InAppBrowserTests
         Assert.Equal(2500, app.Sandbox.Coins);
     }
 
+    /// <summary>Another scheme or port of a trusted host is another server, which may be anyone's.</summary>
+    [AvaloniaFact]
+    public void OnlyTheExactOriginsOfOurPagesAndOfTheConfiguredOnesSpeak()
+    {
+        using var app = AppDriver.StartSignedIn(
+            new()
+            {
+                RemoteConfig = new
+                {
+                    OverrideOfferwallCredentials = new { PRIME_EARN_URL = "https://walls.example/earn?uid=USER_ID" },
+                },
+            }
+        );
+        (string Page, bool Heard)[] pages =
+        [
+            ("https://sandbox.pindrel.test/legal", true),
+            ("https://SANDBOX.pindrel.test:443/legal", true),
+            ("https://user@sandbox.pindrel.test/legal", true),
+            ("http://sandbox.pindrel.test/legal", false),
+            ("http://sandbox.pindrel.test:443/legal", false),
+            ("https://sandbox.pindrel.test:8080/legal", false),
+            ("https://sandbox.pindrel.test./legal", false),
+            ("https://walls.example/other", true),
+            ("http://walls.example/earn", false),
+            ("https://walls.example:8080/earn", false),
+            ("https://earn.walls.example/earn", false),
+        ];
+
+        var heard = pages.Select(page =>
+        {
+            app.Phone.Browser.Open(page.Page);
+            app.SendFromPage("close");
+            var closed = !app.Phone.Browser.IsOpen;
+            app.Phone.Browser.Close();
+            app.Settle();
+            return (page.Page, closed);
+        });
+        Assert.Equal(pages, heard);
+
+        // Our page that goes on to another port of its host may still be speaking, or be that one already.
+        OpenPage(app).Navigate(new Uri("https://sandbox.pindrel.test:8080/legal"));
+        ((TextPageView)app.Phone.Browser.Screen!.Page).Send("close");
+        app.Frame();
+        Assert.True(app.Phone.Browser.IsOpen);
+    }
+
     [AvaloniaFact]
     public void APageCannotOpenFilesOrSendPrivateValuesToStrangers()
     {
@@ -139,12 +185,16 @@ public sealed class InAppBrowserTests
             Deeplink("""{"actionType":"OPEN_URL_NATIVE_BROWSER","actionParam":"https://stranger.example/?d={email}"}""")
         );
         app.Settle();
+        Run(app, "nativeBrowser:http://sandbox.pindrel.test/?e={email}&t={tradeUrl}");
+        Run(app, "nativeBrowser:https://sandbox.pindrel.test:8080/?e={email}&a={advertisingId}");
         Run(app, "nativeBrowser:https://sandbox.pindrel.test/?e={email}&a={advertisingId}");
 
         Assert.Equal(
             [
                 "https://stranger.example/?e=&a=&f=%7Bemail}",
                 "https://stranger.example/?d=",
+                "http://sandbox.pindrel.test/?e=&t=",
+                "https://sandbox.pindrel.test:8080/?e=&a=",
                 $"https://sandbox.pindrel.test/?e=alex.rivera%40google.example&a={app.Managed.advertisingId}",
             ],
             app.OpenedLinks

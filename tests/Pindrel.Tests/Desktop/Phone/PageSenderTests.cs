@@ -1,10 +1,12 @@
+using System.Text.RegularExpressions;
+
 namespace Pindrel.Tests;
 
 public sealed class PageSenderTests
 {
     /// <summary>
-    /// The loads that a web view tells of, as "start:host" and "arrive:host", and the hosts that a text sent then may
-    /// come from; "?" is a page not yet known.
+    /// The loads that a web view tells of, as "start:host" and "arrive:host" (over https unless "http://" stands before
+    /// the host, and with a port after it), and the pages that a text sent then may come from; "?" is one not yet known.
     /// </summary>
     [AvaloniaTheory]
     [InlineData("start:a arrive:a", "a")]
@@ -15,14 +17,19 @@ public sealed class PageSenderTests
     [InlineData("start:a start:ads arrive:a", "a ads")]
     [InlineData("start:a arrive:a start:ads", "a ads")]
     [InlineData("start:a arrive:a arrive:b", "b")]
+    [InlineData("start:a arrive:a start:http://a", "a http://a")]
+    [InlineData("start:a arrive:a start:a:8080", "a a:8080")]
+    [InlineData("start:a start:a:8080 arrive:a", "a a:8080")]
+    [InlineData("start:http://a start:a arrive:a", "a")]
+    [InlineData("start:a:8080 arrive:a:8080", "a:8080")]
     public void ATextNamesEveryPageThatMaySpeak(string loads, string senders)
     {
         var page = new ScriptedPageView();
         foreach (var load in loads.Split(' '))
             page.Tell(load);
 
-        var hosts = page.Senders().Select(sender => sender.Host is "" ? "?" : sender.Host.Replace(".test", ""));
-        Assert.Equal(senders, string.Join(' ', hosts));
+        var pages = page.Senders().Select(sender => sender.Host is "" ? "?" : Short(sender));
+        Assert.Equal(senders, string.Join(' ', pages));
     }
 
     [AvaloniaFact]
@@ -40,6 +47,11 @@ public sealed class PageSenderTests
         Assert.Equal("b.test", Assert.Single(page.Senders()).Host);
     }
 
+    private static string Short(Uri page) =>
+        (page.Scheme == "http" ? "http://" : "")
+        + page.Host.Replace(".test", "")
+        + (page.IsDefaultPort ? "" : $":{page.Port}");
+
     private sealed class ScriptedPageView : PageView
     {
         private IReadOnlyList<Uri> m_Senders = [];
@@ -52,9 +64,9 @@ public sealed class PageSenderTests
 
         public void Tell(string load)
         {
-            var (kind, page) = (load.Split(':')[0], load.Split(':')[1].Split('/'));
-            var url = $"https://{page[0]}.test/{page.ElementAtOrDefault(1)}";
-            if (kind == "start")
+            var parts = Regex.Match(load, @"^(\w+):(http://)?(\w+)(:\d+)?/?(.*)$").Groups;
+            var url = $"{(parts[2].Success ? "http" : "https")}://{parts[3]}.test{parts[4]}/{parts[5]}";
+            if (parts[1].Value == "start")
                 OnStarted(url);
             else
                 OnArrived(url);
