@@ -9,8 +9,32 @@ public sealed class PolicyTests
     [InlineData("2.0-beta", "1.0", false)]
     [InlineData("5", "1.0", false)]
     [InlineData(null, "1.0", false)]
+    [InlineData("99.0", "1.0.0", true)]
+    [InlineData("1.2.3.4", "1.2.3", true)]
+    [InlineData(" 99.0", "1.0.0", false)]
+    [InlineData("99.0 ", "1.0.0", false)]
+    [InlineData("99. 0", "1.0.0", false)]
+    [InlineData("+99.0", "1.0.0", false)]
+    [InlineData("99", "1.0.0", false)]
+    [InlineData("99..0", "1.0.0", false)]
+    [InlineData("1.2.3.4.5", "1.0.0", false)]
+    [InlineData("٩٩.٠", "1.0.0", false)]
+    [InlineData("99.2147483648", "1.0.0", false)]
+    [InlineData("99.0", " 1.0", false)]
     public void VersionsCompareByTheirNumbers(string? version, string installed, bool newer) =>
         Assert.Equal(newer, new NewestVersion { version = version }.IsNewerThan(installed));
+
+    [AvaloniaFact]
+    public void AnUnreadableNewestVersionLetsAReturningUserIn()
+    {
+        using var app = AppDriver.StartSignedIn(
+            new() { RemoteConfig = new { NewestVersion = new { version = " 99.0" } } }
+        );
+        app.Step(3);
+
+        Assert.True(app.IsShown<HomeTab>());
+        Assert.False(app.Shows(TTag.NEW_VERSION_TITLE));
+    }
 
     [AvaloniaFact]
     public void AForcedUpdateStopsTheStartEvenAfterARetryBox()

@@ -145,6 +145,7 @@ public sealed class OfferPopupTests
     [InlineData("Android OS 13 / API-33", "13", false)]
     [InlineData("iOS 17.1", "17.2", true)]
     [InlineData("iOS 17.1", "soon", false)]
+    [InlineData("iOS 17.1", "+18", false)]
     public void VideosNeedARecentSystem(string system, string minimum, bool isOlder) =>
         Assert.Equal(isOlder, PromotedOfferPopupCreatives.IsOlder(system, minimum));
 

@@ -20,8 +20,8 @@ public sealed partial class PromotedOfferPopupCreatives : View
 
     /// <summary>Whether a system such as "Android OS 13 / API-33" is below a version. False when either is unreadable.</summary>
     public static bool IsOlder(string operatingSystem, string minimum) =>
-        Version.TryParse($"{minimum}.0", out var needed)
-        && Version.TryParse($"{operatingSystem.Split('/')[0].Trim().Split(' ')[^1]}.0", out var present)
+        VersionNumber.TryParse($"{minimum}.0", out var needed)
+        && VersionNumber.TryParse($"{operatingSystem.Split('/')[0].Trim().Split(' ')[^1]}.0", out var present)
         && present < needed;
 
     public void Setup(List<Creative> config)
