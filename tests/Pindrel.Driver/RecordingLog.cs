@@ -9,7 +9,7 @@ public sealed class RecordingLog : ILogSink
 
     public void Write(LogLevel level, string message)
     {
-        message = Secrets.Mask(message);
+        message = LogLine.Of(message);
         lock (Lines)
         {
             Lines.Add(message);

@@ -6,7 +6,7 @@ internal sealed class FileLog(string path, bool echo) : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
-        var line = $"{DateTime.UtcNow:O} {level, -7} {Secrets.Mask(message)}";
+        var line = $"{DateTime.UtcNow:O} {level, -7} {LogLine.Of(message)}";
         m_File.AppendLine(line);
         if (echo || level == LogLevel.Error)
             Console.WriteLine(line);

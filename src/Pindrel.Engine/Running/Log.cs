@@ -15,8 +15,6 @@ public interface ILogSink
 /// <summary>The run's log. A line begins with its component in brackets: "[Database] ...".</summary>
 public static class Log
 {
-    private const int ExcerptLength = 2000;
-
     public static void Info(string message) => Write(LogLevel.Info, message);
 
     /// <summary>Something outside went wrong and was handled.</summary>
@@ -26,8 +24,4 @@ public static class Log
     public static void Error(string message) => Write(LogLevel.Error, message);
 
     public static void Write(LogLevel level, string message) => Runtime.Current.LogSink.Write(level, message);
-
-    /// <summary>The start of a long body, so that one catalogue does not push everything else out of the log.</summary>
-    public static string? Excerpt(string? body) =>
-        body?.Length > ExcerptLength ? $"{body[..ExcerptLength]}... ({body.Length} characters)" : body;
 }

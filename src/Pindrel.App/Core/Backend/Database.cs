@@ -113,7 +113,7 @@ public sealed partial class Database : Service
             }
 
             var json = result.Value;
-            Log.Info($"[Database] GetOnce success on path: {key} => {Log.Excerpt(json)}");
+            Log.Info($"[Database] GetOnce success on path: {key} => {json}");
             if (isCacheable && !string.IsNullOrEmpty(json))
                 Web.ProcessCache(key, Encoding.UTF8.GetBytes(json));
             CountDownload(json);

@@ -18,7 +18,7 @@ public sealed partial class Functions
     {
         if (response.ContainsKey(ErrorKey))
         {
-            Log.Warning($"[Functions] Error in {call.Name}: {Log.Excerpt(response.ToString(Formatting.None))}");
+            Log.Warning($"[Functions] Error in {call.Name}: {response.ToString(Formatting.None)}");
             ReportFailure("cloudFunctionError", call);
             ShowError(response[ErrorKey] is JValue { Value: string error } ? error : "", call.NoErrorToasts);
             Answer(call, Code.ERROR, response, ErrorOf(response));

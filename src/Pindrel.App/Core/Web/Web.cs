@@ -64,7 +64,7 @@ public sealed partial class Web : Service
         {
             var text = response.Success ? Encoding.UTF8.GetString(response.DownloadedData).TrimStart('\uFEFF') : "";
             if (response.Success)
-                Log.Info($"[Web] Got {kind}: {Log.Excerpt(text)}");
+                Log.Info($"[Web] Got {kind}: {text}");
             callback(response.Success, text, response.ResponseCode);
         });
     }

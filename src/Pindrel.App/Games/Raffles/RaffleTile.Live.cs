@@ -50,7 +50,7 @@ public sealed partial class RaffleTile
 
         if (!int.TryParse(json, out var tickets))
         {
-            Log.Warning($"[RaffleTile] The ticket count is not an integer: {Log.Excerpt(json)}");
+            Log.Warning($"[RaffleTile] The ticket count is not an integer: {json}");
             return;
         }
 

@@ -32,7 +32,7 @@ public sealed partial class Market
         market.LoadHashes(hashes =>
         {
             market.m_HashesDicPreFetchRunning = false;
-            Log.Info($"[Market] PreFetchMarketHashes response: {Log.Excerpt(Json.Write(hashes))}");
+            Log.Info($"[Market] PreFetchMarketHashes response: {Json.Write(hashes)}");
         });
     }
 
@@ -85,7 +85,7 @@ public sealed partial class Market
 
     private void ReceiveCatalogue(bool ok, string? json)
     {
-        Log.Info($"[Market] PreFetchMarketItems response: {Log.Excerpt(json)}");
+        Log.Info($"[Market] PreFetchMarketItems response: {json}");
         if (ok && Json.Parse<Dictionary<string, string>>(json) is { } onSale)
         {
             m_MarketItems = [];

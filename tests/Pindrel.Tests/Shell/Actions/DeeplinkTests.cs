@@ -87,6 +87,26 @@ public sealed class DeeplinkTests
     }
 
     [AvaloniaFact]
+    public void ALongLinkIsLoggedCutOncePerPlaceAndWithoutItsSecret()
+    {
+        string Link(char filler) => $"{Site}?actionType=FIRST&token=one-time&note={new string(filler, 100_000)}";
+        using var app = AppDriver.StartSignedIn(new() { Link = Link('x') });
+        app.WaitUntil(() => app.Events.Named("pindrel_deeplink_activated").Count() == 1);
+        app.OpenLink(Link('y'));
+        app.WaitUntil(() => app.Events.Named("pindrel_deeplink_activated").Count() == 2);
+
+        foreach (var filler in "xy")
+        {
+            var lines = app.Log.Lines.Where(line => line.Contains(new string(filler, 100))).ToList();
+            Assert.Equal(3, lines.Count);
+            Assert.All(lines, line => Assert.InRange(line.Length, LogLine.MaxLineLength, LogLine.MaxLineLength + 40));
+            Assert.Equal(3, lines.Select(line => line[..line.IndexOf(':')]).Distinct().Count());
+        }
+
+        Assert.DoesNotContain(app.Log.Lines, line => line.Contains("one-time"));
+    }
+
+    [AvaloniaFact]
     public void AnEmailLinkSignsInAfterARetry()
     {
         const string email = "robin@mail.example";
