@@ -189,7 +189,7 @@ public sealed partial class CaseResult : View
     {
         foreach (var amount in CountUp(from, to))
         {
-            m_ResultRewardName.Markup = RewardTexts.Coins(amount);
+            m_ResultRewardName.Markup = Utils.GetCoinsMarkup(amount, AmountFormat.Plain);
             StartRoutine(Tween.Over(0.12, t => m_ResultRewardName.SetPose(scale: Ease.Lerp(1.2, 1, t))));
             Audio.Play(Sounds.Coin);
             yield return Wait.Seconds(0.125);

@@ -23,7 +23,9 @@ public sealed partial class CaseTile : View
         if (HtmlColor.TryParse(config.visuals.titleColor, out var color))
             m_CaseName.Foreground = m_Outline.BorderBrush = color.ToBrush();
         m_CasePrice.Foreground = forRewarded ? Palette.Success : Palette.Coin;
-        m_CasePrice.Markup = forRewarded ? Translator.Translate(TTag.WATCH) : RewardTexts.Coins(config.logic.price);
+        m_CasePrice.Markup = forRewarded
+            ? Translator.Translate(TTag.WATCH)
+            : Utils.GetCoinsMarkup(config.logic.price, AmountFormat.Plain);
         m_LikeIcon.IsVisible = config.IsLiked;
     }
 

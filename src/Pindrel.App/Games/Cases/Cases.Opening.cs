@@ -50,7 +50,7 @@ public sealed partial class Cases
             Translator.Translate(TTag.CASE_OPENING_CONFIRMATION_TITLE),
             Translator
                 .Translate(TTag.CASE_OPENING_CONFIRMATION_BODY)
-                .Replace("[2]", Price.Group(opening.Price))
+                .Replace("[2]", Utils.GetCoinAmountText(opening.Price, AmountFormat.Plain))
                 .Replace("[1]", opening.Case.Name),
             button1Text: Translator.Translate(TTag.CONTINUE),
             button1Callback: () => OpenCaseButtonCallback(opening),

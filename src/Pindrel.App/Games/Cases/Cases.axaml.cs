@@ -124,7 +124,7 @@ public sealed partial class Cases : View, ISingleton
         m_OpenButtonIcon.Kind = rewarded ? MaterialIconKind.PlayCircle : MaterialIconKind.LockOpenVariant;
         m_OpenButtonText.Markup = rewarded
             ? Translator.Translate(TTag.FREE_OPENING)
-            : RewardTexts.Coins(config.logic.price);
+            : Utils.GetCoinsMarkup(config.logic.price, AmountFormat.Plain);
         FillTiles();
     }
 

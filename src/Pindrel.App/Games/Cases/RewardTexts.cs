@@ -5,8 +5,6 @@ namespace Pindrel.App.Games;
 /// <summary>How rewards and their odds are written, as rich text.</summary>
 public static class RewardTexts
 {
-    public static string Coins(int amount) => $"{Price.Group(amount)} <sprite=0>";
-
     public static string Chance(float percent) =>
         $"{(MathF.Round(percent * 1000) / 1000).ToString("G7", CultureInfo.InvariantCulture)} %";
 
@@ -17,7 +15,7 @@ public static class RewardTexts
         reward.type switch
         {
             "item" => item is null ? Translator.TranslateRarity(reward.rarity) : Markup.Escape(item.name),
-            "coins" => Coins(reward.amount),
+            "coins" => Utils.GetCoinsMarkup(reward.amount, AmountFormat.Plain),
             "premium" => Fill(TTag.CASE_PREMIUM_REWARD, reward.days),
             "dayRaffle" or "weekRaffle" or "monthRaffle" => Fill(TTag.CASE_PREVIEW_RAFFLE_TICKETS, reward.amount),
             _ => null,

@@ -29,8 +29,11 @@ public sealed partial class RafflePreviewPopup
 
     private bool CanAfford(int tickets) => SessionManager.Data?.coins >= CostOf(tickets);
 
-    private void SelectTickets(int tickets) =>
-        (m_Tickets, m_Count.Text, m_Cost.Amount) = (tickets, $"{tickets}", CostOf(tickets));
+    private void SelectTickets(int tickets)
+    {
+        (m_Tickets, m_Count.Text) = (tickets, $"{tickets}");
+        m_Cost.Show(CostOf(tickets), AmountFormat.Plain);
+    }
 
     private void ModifyTickets(int step)
     {

@@ -53,7 +53,7 @@ public sealed partial class RaffleTile : View
             );
         m_SkinSprite.SetURL(raffle.item.spriteURL);
         m_TicketIcon.Art = raffle.TicketArt();
-        m_Cost.Amount = raffle.ticketCost;
+        m_Cost.Show(raffle.ticketCost, AmountFormat.Plain);
     }
 
     protected override void OnEnable() => m_ShownSeconds = null;

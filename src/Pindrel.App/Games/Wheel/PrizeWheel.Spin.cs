@@ -153,7 +153,7 @@ public sealed partial class PrizeWheel
 
     private void Celebrate(PrizeWheelConfig.Reward prize)
     {
-        m_ResultText.Markup = prize.coins > 0 ? $"{Price.Group(prize.coins)} <sprite=0>" : prize.Label();
+        m_ResultText.Markup = prize.coins > 0 ? Utils.GetCoinsMarkup(prize.coins, AmountFormat.Plain) : prize.Label();
         (m_Title.IsVisible, m_Result.IsVisible) = (false, true);
         Routine.Start(Tween.Over(0.45, t => m_Result.SetPose(scale: 0.4 + 0.6 * t), Ease.OutBack));
         m_Hub.Pulse(1.25);

@@ -75,7 +75,7 @@ public sealed partial class HomeProgressRobux : View
         m_Title.Markup = Translator
             .Translate(title)
             .Replace("{rbxAmount}", chosen.currencyValue.ToString(CultureInfo.InvariantCulture));
-        m_Price.Amount = terms.price;
+        m_Price.Show(terms.price, AmountFormat.Plain);
         (m_Info.Markup, m_Info.IsVisible) = (Translator.Translate(excuse), !isAvailable);
         (m_Icon.Opacity, m_Aura.IsVisible) = (isAvailable ? 1 : UnavailableAlpha, isAvailable);
         m_Icon.SetURL(RobuxTab.GetRobuxSpritePath((int)MathF.Round(chosen.currencyValue), glow: true));

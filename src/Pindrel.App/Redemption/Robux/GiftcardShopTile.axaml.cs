@@ -57,7 +57,7 @@ public sealed partial class GiftcardShopTile : View
 
     private void Draw(ShopGiftcard.Data? offer, GiftcardBonus? bonus)
     {
-        m_PriceText.Markup = $"{(offer is null ? "???" : Utils.GetFormattedCoinAmount(offer.price))} <sprite=0>";
+        m_PriceText.Markup = offer is null ? "??? <sprite=0>" : Utils.GetCoinsMarkup(offer.price, AmountFormat.Plain);
         m_LockMask.IsVisible = offer is null;
         m_Aura.IsVisible = m_Particles.IsVisible = offer is not null;
         m_Bonus.IsVisible = bonus is not null;

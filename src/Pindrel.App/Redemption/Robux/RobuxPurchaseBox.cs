@@ -20,7 +20,7 @@ internal static class RobuxPurchaseBox
             Translator.Translate(TTag.MARKET_PURCHASE_CONFIRM_TITLE),
             Translator
                 .Translate(body)
-                .Replace("[1]", $"<br>{Utils.GetFormattedCoinAmount(price)}")
+                .Replace("[1]", $"<br>{Utils.GetCoinAmountText(price, AmountFormat.Plain)}")
                 .Replace("[2]", $"<br>{goods}<br>"),
             button1Text: Translator.Translate(TTag.MARKET_PURCHASE_CONFIRM_ACCEPT),
             button1Callback: accepted,

@@ -54,6 +54,13 @@ public sealed partial class Utils
             }
         );
 
+    public static string GetCoinAmountText(long coins, AmountFormat format) =>
+        format == AmountFormat.Formatted ? GetFormattedCoinAmount(coins) : coins.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The amount and the coin, in rich text: "5000 &lt;sprite=0&gt;".</summary>
+    public static string GetCoinsMarkup(long coins, AmountFormat format) =>
+        $"{GetCoinAmountText(coins, format)} <sprite=0>";
+
     /// <summary>What an amount of coins is worth in Robux, such as "~0.42", "~25" or "~1.2K".</summary>
     public static string GetFormattedRobuxEquivalentAmount(int coins) =>
         GetFormattedRobuxEquivalentAmount(coins, RobuxShop.GetConfig()?.robuxPrice ?? 0);

@@ -16,7 +16,8 @@ public sealed partial class WallOfferRow : UserControl
     {
         m_Finish = finish;
         m_Picture.SetURL(offer.Icon);
-        (m_Name.Text, m_Task.Text, m_Coins.Amount) = (offer.Name, offer.Task, offer.Coins);
+        (m_Name.Text, m_Task.Text) = (offer.Name, offer.Task);
+        m_Coins.Show(offer.Coins, AmountFormat.Formatted);
         (m_FinishOffer.IsVisible, m_Done.IsVisible) = (!offer.IsDone, offer.IsDone);
     }
 }
