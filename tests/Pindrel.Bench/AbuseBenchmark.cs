@@ -39,6 +39,7 @@ internal static class AbuseBenchmark
         {
             WrongPasswords(results, http);
             UnreadListeners(results, http, sandbox, port);
+            StreamAbuse.Run(results, http, sandbox, port);
         }
 
         data.Delete(recursive: true);
@@ -100,7 +101,7 @@ internal static class AbuseBenchmark
     }
 
     /// <summary>A stream whose first event, which names it, is read, and nothing after it.</summary>
-    private static TcpClient OpenUnreadStream(int port, out string id)
+    internal static TcpClient OpenUnreadStream(int port, out string id)
     {
         var socket = new TcpClient { ReceiveBufferSize = 4096 };
         socket.Connect(IPAddress.Loopback, port);
@@ -121,14 +122,14 @@ internal static class AbuseBenchmark
         return socket;
     }
 
-    private static double TimeConfig(HttpClient http)
+    internal static double TimeConfig(HttpClient http)
     {
         var watch = Stopwatch.StartNew();
         Expect(200, Post(http, Protocol.RemoteConfig, []));
         return watch.Elapsed.TotalMilliseconds;
     }
 
-    private static (int Status, JObject Json) Post(
+    internal static (int Status, JObject Json) Post(
         HttpClient http,
         string route,
         JObject body,
@@ -149,10 +150,10 @@ internal static class AbuseBenchmark
         return ((int)response.StatusCode, WireJson.TryParseObject(text) ?? []);
     }
 
-    private static void Expect(int status, (int Status, JObject Json) answer) =>
+    internal static void Expect(int status, (int Status, JObject Json) answer) =>
         Assert(answer.Status == status, $"the answer was {answer.Status}: {answer.Json}");
 
-    private static void Assert(bool condition, string problem)
+    internal static void Assert(bool condition, string problem)
     {
         if (!condition)
             throw new InvalidOperationException($"The sandbox misbehaved: {problem}.");
@@ -165,7 +166,7 @@ internal static class AbuseBenchmark
         return ((IPEndPoint)listener.LocalEndpoint).Port;
     }
 
-    private static double Median(IEnumerable<double> values)
+    internal static double Median(IEnumerable<double> values)
     {
         var sorted = values.Order().ToArray();
         return sorted.Length == 0 ? 0 : sorted[sorted.Length / 2];

@@ -41,18 +41,42 @@ public sealed class DirectTransport(SandboxServer server, FrameScheduler schedul
 
     public IDisposable OpenStream(WireRequest request, Action<string> received, Action closed)
     {
-        var isEnded = false;
-        var stream = server.OpenStream(data => Deliver(() => received(data)), () => Deliver(closed));
-        return new Disposer(() =>
+        var sink = new Sink(scheduler, received, closed);
+        try
         {
-            isEnded = true;
-            stream.Dispose();
-        });
+            var stream = server.OpenStream(sink);
+            return new Disposer(() =>
+            {
+                sink.IsEnded = true;
+                stream.Dispose();
+            });
+        }
+        catch (RequestException)
+        {
+            sink.Close();
+            return new Disposer(() => sink.IsEnded = true);
+        }
+    }
 
-        void Deliver(Action action) =>
+    /// <summary>Hands each event to the frame loop, which counts as reading it; its text is made there.</summary>
+    private sealed class Sink(FrameScheduler scheduler, Action<string> received, Action closed) : IEventSink
+    {
+        public bool IsEnded { get; set; }
+
+        public void Send(StreamEvent message)
+        {
+            message.Taken();
+            Deliver(() => received(message.Text));
+        }
+
+        public void Close() => Deliver(closed);
+
+        public void Cut() => Deliver(closed);
+
+        private void Deliver(Action action) =>
             scheduler.Post(() =>
             {
-                if (!isEnded)
+                if (!IsEnded)
                     action();
             });
     }

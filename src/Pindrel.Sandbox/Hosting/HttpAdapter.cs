@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Threading.Channels;
 using Microsoft.AspNetCore.Http;
@@ -6,9 +7,11 @@ using Microsoft.AspNetCore.Http.Extensions;
 namespace Pindrel.Sandbox;
 
 /// <summary>Carries HTTP requests to the sandbox and its answers back.</summary>
-internal sealed class HttpAdapter(SandboxServer server, CancellationToken stopping)
+/// <param name="connections">The connections open now, and from how many on a request is only told why not.</param>
+internal sealed class HttpAdapter(SandboxServer server, Connections connections, CancellationToken stopping)
 {
     private static readonly TimeSpan KeepAlive = TimeSpan.FromSeconds(15);
+    private static readonly byte[] AliveEvent = "event: alive\ndata: {}\n\n"u8.ToArray();
 
     public async Task Serve(HttpContext context)
     {
@@ -17,8 +20,10 @@ internal sealed class HttpAdapter(SandboxServer server, CancellationToken stoppi
         {
             if (IsForeign(context.Request))
                 context.Response.StatusCode = StatusCodes.Status403Forbidden;
+            else if (connections.IsLate(context.Connection.Id))
+                await Refuse(context, ended.Token);
             else if (context.Request.Path == Protocol.Events)
-                await Stream(context.Response, ended);
+                await Stream(context, ended);
             else
                 await Answer(context, ended.Token);
         }
@@ -59,6 +64,25 @@ internal sealed class HttpAdapter(SandboxServer server, CancellationToken stoppi
             return;
         }
 
+        await Write(context, reply, ended);
+    }
+
+    /// <summary>The connection is closed after the answer, so that the next client finds room.</summary>
+    private static Task Refuse(HttpContext context, CancellationToken ended)
+    {
+        context.Response.Headers.Connection = "close";
+        return Write(
+            context,
+            Reply.Error(
+                new(503, BackendError.LimitReached, "The sandbox holds as many connections as it can; try again soon."),
+                asPage: false
+            ),
+            ended
+        );
+    }
+
+    private static async Task Write(HttpContext context, WireReply reply, CancellationToken ended)
+    {
         // A browser does not know the virtual origin.
         var origin = $"http://{context.Request.Host}";
         var body =
@@ -79,39 +103,61 @@ internal sealed class HttpAdapter(SandboxServer server, CancellationToken stoppi
     }
 
     /// <summary>
-    /// Events wait here until they have been written to a client that reads them. One that reads too little is cut
-    /// off, as a lost connection would be, and opens another stream.
+    /// Events wait here until they have been written to a client that reads them. The sandbox cuts one that reads too
+    /// little, as a lost connection would be, and its client opens another stream.
     /// </summary>
-    private async Task Stream(HttpResponse response, CancellationTokenSource ended)
+    private async Task Stream(HttpContext context, CancellationTokenSource ended)
     {
-        var events = Channel.CreateUnbounded<string>();
-        var unread = new UnreadText(server.Options.MaxUnreadStreamText);
-        using var stream = server.OpenStream(data => Queue($"data: {data}\n\n"), () => events.Writer.TryComplete());
-        await using var timer = new Timer(_ => Queue("event: alive\ndata: {}\n\n"), null, KeepAlive, KeepAlive);
-        response.ContentType = "text/event-stream";
-        await foreach (var text in events.Reader.ReadAllAsync(ended.Token))
+        var sink = new Sink(ended);
+        IDisposable stream;
+        try
         {
-            unread.Take(text);
-            await response.WriteAsync(text, ended.Token);
+            stream = server.OpenStream(sink);
+        }
+        catch (RequestException refused)
+        {
+            context.Response.Headers.Connection = "close";
+            await Write(context, Reply.Error(refused, asPage: false), ended.Token);
+            return;
         }
 
-        void Queue(string text)
+        using (stream)
         {
-            if (unread.Add(text))
-                events.Writer.TryWrite(text);
-            else if (events.Writer.TryComplete())
-                _ = ended.CancelAsync();
+            await using var timer = new Timer(_ => sink.Events.Writer.TryWrite(null), null, KeepAlive, KeepAlive);
+            var response = context.Response;
+            response.ContentType = "text/event-stream";
+            await foreach (var message in sink.Events.Reader.ReadAllAsync(ended.Token))
+            {
+                if (message is null)
+                {
+                    response.BodyWriter.Write(AliveEvent);
+                }
+                else
+                {
+                    response.BodyWriter.Write("data: "u8);
+                    message.WriteTo(response.BodyWriter);
+                    response.BodyWriter.Write("\n\n"u8);
+                }
+
+                await response.BodyWriter.FlushAsync(ended.Token);
+                message?.Taken();
+            }
         }
     }
 
-    /// <summary>How much text a stream holds that has not been written, in characters.</summary>
-    private sealed class UnreadText(int limit)
+    /// <summary>A stream's events on their way to the writer; null stands for a sign of life.</summary>
+    private sealed class Sink(CancellationTokenSource ended) : IEventSink
     {
-        private long m_Length;
+        public Channel<StreamEvent?> Events { get; } = Channel.CreateUnbounded<StreamEvent?>();
 
-        /// <summary>False once the text would pass the limit.</summary>
-        public bool Add(string text) => Interlocked.Add(ref m_Length, text.Length) <= limit;
+        public void Send(StreamEvent message) => Events.Writer.TryWrite(message);
 
-        public void Take(string text) => Interlocked.Add(ref m_Length, -text.Length);
+        public void Close() => Events.Writer.TryComplete();
+
+        public void Cut()
+        {
+            if (Events.Writer.TryComplete())
+                _ = ended.CancelAsync();
+        }
     }
 }

@@ -10,6 +10,7 @@ namespace Pindrel.Sandbox;
 /// <summary>Serves a sandbox over HTTP on the loopback interface, and lets time pass for it.</summary>
 public sealed class SandboxHost : IDisposable
 {
+    private const string Limits = "/proc/self/limits";
     private static readonly TimeSpan StopTimeout = TimeSpan.FromSeconds(10);
 
     private readonly Socket m_Socket = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
@@ -75,8 +76,30 @@ public sealed class SandboxHost : IDisposable
         }
     }
 
+    /// <summary>The process's own limit of open files, where the system says it.</summary>
+    private static int? DescriptorLimit()
+    {
+        try
+        {
+            var fields = File.Exists(Limits)
+                ? File.ReadLines(Limits)
+                    .FirstOrDefault(line => line.StartsWith("Max open files", StringComparison.Ordinal))
+                    ?.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                : null;
+            return fields is [_, _, _, var soft, ..] && int.TryParse(soft, out var limit) ? limit : null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     private WebApplication Build()
     {
+        // Each connection holds a file descriptor; the rest are for the data file, the app and the runtime.
+        var connections = new Connections(
+            Math.Max(8, Math.Min(Server.Options.MaxConnections, DescriptorLimit() / 2 ?? int.MaxValue))
+        );
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
         builder
@@ -84,12 +107,17 @@ public sealed class SandboxHost : IDisposable
             .UseSockets(sockets => sockets.CreateBoundListenSocket = _ => m_Socket)
             .ConfigureKestrel(kestrel =>
             {
-                kestrel.Listen(IPAddress.Loopback, Address.Port);
+                kestrel.Listen(IPAddress.Loopback, Address.Port, listen =>
+                    listen.Use(next => connection => connections.Hold(connection.ConnectionId, () => next(connection)))
+                );
                 kestrel.Limits.MaxRequestBodySize = SandboxServer.MaxBodyLength;
+                kestrel.Limits.MaxConcurrentConnections = connections.Limit;
+                // Nothing here upgrades a connection.
+                kestrel.Limits.MaxConcurrentUpgradedConnections = 0;
                 kestrel.AddServerHeader = false;
             });
         var app = builder.Build();
-        app.Run(new HttpAdapter(Server, m_Stopping.Token).Serve);
+        app.Run(new HttpAdapter(Server, connections, m_Stopping.Token).Serve);
         return app;
     }
 

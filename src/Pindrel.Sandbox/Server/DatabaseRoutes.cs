@@ -2,7 +2,14 @@ namespace Pindrel.Sandbox;
 
 /// <summary>A client's request to the tree, under the access rules.</summary>
 /// <param name="caller">The signed-in user or null; it throws for a token that is not good.</param>
-internal sealed class DatabaseRoutes(Tree tree, Streams streams, Request request, Func<string?> caller)
+/// <param name="session">The node of the caller's session, or null when there is no good one.</param>
+internal sealed class DatabaseRoutes(
+    Tree tree,
+    Streams streams,
+    Request request,
+    Func<string?> caller,
+    Func<string?> session
+)
 {
     private string Path => (request.Query["path"] ?? "").Trim('/');
 
@@ -32,15 +39,15 @@ internal sealed class DatabaseRoutes(Tree tree, Streams streams, Request request
 
     public object Listen()
     {
-        var listener = request.Json.Int("listener");
-        Stream.Unlisten(listener);
-        Stream.Listen(listener, Readable(), tree);
+        var (stream, listener) = (Stream, request.Json.Int("listener"));
+        streams.Unlisten(stream, listener);
+        streams.Listen(stream, listener, Readable(), session(), tree);
         return new { };
     }
 
     public object Unlisten()
     {
-        Stream.Unlisten(request.Json.Int("listener"));
+        streams.Unlisten(Stream, request.Json.Int("listener"));
         return new { };
     }
 

@@ -34,6 +34,18 @@ public sealed record SandboxOptions(TimeProvider Time, Action<Exception> ReportF
     /// </summary>
     public int MaxUnreadStreamText { get; init; } = 4 << 20;
 
+    /// <summary>How many streams of events may be open in all; a client holds one.</summary>
+    public int MaxStreams { get; init; } = 256;
+
+    /// <summary>How many streams one session may listen on; a newer one ends the oldest.</summary>
+    public int MaxStreamsPerSession { get; init; } = 8;
+
+    /// <summary>
+    /// How many connections the sandbox holds over HTTP, and never more than half of the process's file descriptors.
+    /// Past it a new connection is closed at once; in its last eighth a request is only told why.
+    /// </summary>
+    public int MaxConnections { get; init; } = 1000;
+
     /// <summary>PBKDF2-SHA256 of a password with a salt and a number of rounds, 32 bytes; tests may watch it.</summary>
     public Func<string, byte[], int, byte[]> DerivePassword { get; init; } =
         (password, salt, rounds) => Rfc2898DeriveBytes.Pbkdf2(password, salt, rounds, HashAlgorithmName.SHA256, 32);

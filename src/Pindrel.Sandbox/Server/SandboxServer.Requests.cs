@@ -75,12 +75,13 @@ public sealed partial class SandboxServer
     /// <summary>How long a transport is to hold a request back before it hands it over.</summary>
     public TimeSpan LatencyOf(WireRequest wire) => Faults.LatencyOf(new Request(wire).Target);
 
-    /// <summary>Opens a client's stream of events. Both actions are called inside a transaction, and must not block.</summary>
-    public IDisposable OpenStream(Action<string> send, Action close)
+    /// <summary>Opens a client's stream of events, which the sink carries to it.</summary>
+    /// <exception cref="RequestException">The sandbox holds as many streams as it may.</exception>
+    public IDisposable OpenStream(IEventSink sink)
     {
         lock (m_Gate)
         {
-            var stream = m_Streams.Open(send, close);
+            var stream = m_Streams.Open(sink);
             if (IsOffline)
                 m_Streams.CloseAll();
             else
@@ -113,7 +114,16 @@ public sealed partial class SandboxServer
     private object ServeProtocol(World world, Request request)
     {
         var (accounts, body) = (new Accounts(world), request.Json);
-        var database = new DatabaseRoutes(world.Tree, m_Streams, request, () => accounts.UserOf(request.Bearer));
+        var database = new DatabaseRoutes(
+            world.Tree,
+            m_Streams,
+            request,
+            () => accounts.UserOf(request.Bearer),
+            () =>
+                request.Bearer is { } session && accounts.FindUserOf(session) is not null
+                    ? Accounts.SessionPath(session)
+                    : null
+        );
         return request.Path switch
         {
             Protocol.SignInAnonymously => accounts.SignInAnonymously(),

@@ -19,7 +19,7 @@ public sealed partial class SandboxServer : IDisposable
     private SandboxServer(SandboxOptions options, JObject root)
     {
         (Options, Time) = (options, options.Time);
-        m_Streams = new(options.MaxListenersPerStream);
+        m_Streams = new(options);
         m_File = options.File is null ? null : TreeFile.Open(options.File, root, options.MaxFileBytes);
         try
         {
@@ -88,6 +88,8 @@ public sealed partial class SandboxServer : IDisposable
             foreach (var hook in Catalog.Ticks)
                 RunHook(hook.Name, world => hook.Invoke(world));
         }
+
+        WriteStates();
     }
 
     /// <summary>Runs the features' first tick and computes the settings once, which the first requests would else wait for.</summary>
@@ -153,6 +155,31 @@ public sealed partial class SandboxServer : IDisposable
     }
 
     private T Commit<T>(string name, Edition edition, PasswordHashes hashes, Func<World, T> work)
+    {
+        try
+        {
+            return CommitLocked(name, edition, hashes, work);
+        }
+        finally
+        {
+            WriteStates();
+        }
+    }
+
+    /// <summary>The listeners' new states are made into text after the lock, by the writer that changed them.</summary>
+    private void WriteStates()
+    {
+        if (m_Gate.IsHeldByCurrentThread)
+            return;
+
+        NodeState[] states;
+        lock (m_Gate)
+            states = m_Streams.TakeUnwritten();
+        foreach (var state in states)
+            state.Write();
+    }
+
+    private T CommitLocked<T>(string name, Edition edition, PasswordHashes hashes, Func<World, T> work)
     {
         lock (m_Gate)
         {

@@ -1,81 +1,262 @@
 namespace Pindrel.Sandbox;
 
-/// <summary>The open streams of events, one for each client.</summary>
-internal sealed class Streams(int maxListeners)
+/// <summary>
+/// The open streams of events, the nodes that they listen to, and the sessions that hold them. Each change reaches
+/// the listeners of the nodes it touched, found by path, and a session that ends takes its streams with it.
+/// </summary>
+internal sealed class Streams(SandboxOptions options)
 {
     private readonly Dictionary<string, ClientStream> m_Open = [];
+    private readonly Dictionary<string, HashSet<(ClientStream Stream, int Listener)>> m_ByPath = new(
+        StringComparer.Ordinal
+    );
+    private readonly SortedSet<string> m_Paths = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<ClientStream>> m_BySession = new(StringComparer.Ordinal);
+    private readonly List<NodeState> m_Unwritten = [];
 
-    public ClientStream Open(Action<string> send, Action close)
+    /// <exception cref="RequestException">As many streams are open as the sandbox holds.</exception>
+    public ClientStream Open(IEventSink sink)
     {
-        var stream = new ClientStream(Secrets.NewToken(), maxListeners, send, close);
+        if (m_Open.Count >= options.MaxStreams)
+            throw new RequestException(
+                503,
+                BackendError.LimitReached,
+                $"The sandbox holds {options.MaxStreams} streams at most, and they are all open; try again soon."
+            );
+
+        var stream = new ClientStream(Secrets.NewToken(), options.MaxUnreadStreamText, sink);
         return m_Open[stream.Id] = stream;
     }
 
     public ClientStream? Find(string? id) => id is null ? null : m_Open.GetValueOrDefault(id);
 
-    public void Remove(ClientStream stream) => m_Open.Remove(stream.Id);
+    public void Remove(ClientStream stream)
+    {
+        Forget(stream);
+        m_Open.Remove(stream.Id);
+    }
 
     public void CloseAll()
     {
         foreach (var stream in m_Open.Values)
-            stream.Close();
+        {
+            Forget(stream);
+            stream.Sink.Close();
+        }
         m_Open.Clear();
     }
 
+    /// <param name="session">The node of the session that asks, which then holds the stream; null for none.</param>
+    public void Listen(ClientStream stream, int listener, string[] path, string? session, Tree tree)
+    {
+        if (stream.IsEnded)
+            throw RequestException.NotFound();
+        // Each listener costs every change of its node an event.
+        if (stream.Listeners.Count >= options.MaxListenersPerStream)
+            throw new RequestException(
+                429,
+                BackendError.LimitReached,
+                $"A stream listens to {options.MaxListenersPerStream} nodes at most; stop listening to one first."
+            );
+
+        var key = string.Join('/', path);
+        stream.Listeners[listener] = (key, session);
+        if (!m_ByPath.TryGetValue(key, out var listening))
+        {
+            m_ByPath[key] = listening = [];
+            m_Paths.Add(key);
+        }
+        listening.Add((stream, listener));
+        if (session is not null && stream.Hold(session))
+            Bind(stream, session);
+
+        Deliver(stream, listener, Copy(tree.Find(path)));
+    }
+
+    public void Unlisten(ClientStream stream, int listener)
+    {
+        if (!stream.Listeners.Remove(listener, out var listening))
+            return;
+
+        if (
+            m_ByPath.TryGetValue(listening.Path, out var others)
+            && others.Remove((stream, listener))
+            && others.Count == 0
+        )
+        {
+            m_ByPath.Remove(listening.Path);
+            m_Paths.Remove(listening.Path);
+        }
+        if (listening.Session is { } session && stream.Release(session))
+            Unbind(stream, session);
+    }
+
+    /// <summary>Sends each listener of a node that the transaction changed its state, then ends what ended sessions held.</summary>
     public void Publish(Tree tree)
     {
         if (!tree.HasChanges)
             return;
 
-        foreach (var stream in m_Open.Values)
-            stream.Publish(tree);
+        var changed = tree.ChangedPaths.Select(path => string.Join('/', path)).ToHashSet(StringComparer.Ordinal);
+        var reached = new HashSet<(ClientStream Stream, int Listener)>();
+        foreach (var path in changed)
+        {
+            foreach (var above in AboveAndAt(path))
+            {
+                if (m_ByPath.TryGetValue(above, out var listening))
+                    reached.UnionWith(listening);
+            }
+            // '0' follows '/', and the view holds its bounds, so the upper one itself is left out.
+            var (first, after) = ($"{path}/", $"{path}0");
+            foreach (var below in m_Paths.GetViewBetween(first, after).Where(below => below != after))
+                reached.UnionWith(m_ByPath[below]);
+        }
+
+        var states = new Dictionary<string, NodeState>(StringComparer.Ordinal);
+        foreach (var (stream, listener) in reached.OrderBy(pair => pair.Stream.Id).ThenBy(pair => pair.Listener))
+        {
+            if (!stream.Listeners.TryGetValue(listener, out var listening))
+                continue;
+            if (!states.TryGetValue(listening.Path, out var state))
+                states[listening.Path] = state = Copy(tree.Find(listening.Path.Split('/')));
+            Deliver(stream, listener, state);
+        }
+
+        EndRemovedSessions(tree, changed);
+    }
+
+    /// <summary>The states copied since the last call, for the caller to make into text outside the lock.</summary>
+    public NodeState[] TakeUnwritten()
+    {
+        NodeState[] states = [.. m_Unwritten];
+        m_Unwritten.Clear();
+        return states;
+    }
+
+    private NodeState Copy(JToken? node)
+    {
+        var state = new NodeState(node);
+        m_Unwritten.Add(state);
+        return state;
+    }
+
+    /// <summary>A stream over its bound of unread text is cut before anything more is made for it.</summary>
+    private void Deliver(ClientStream stream, int listener, NodeState state)
+    {
+        if (!stream.IsEnded && !stream.TrySend(listener, state))
+            End(stream, cut: true);
+    }
+
+    /// <summary>A session holds few streams: a client has one, and a newer one replaces what a lost connection left.</summary>
+    private void Bind(ClientStream stream, string session)
+    {
+        if (!m_BySession.TryGetValue(session, out var held))
+            m_BySession[session] = held = [];
+        held.Add(stream);
+        if (held.Count > options.MaxStreamsPerSession)
+            End(held[0], cut: false);
+    }
+
+    private void Unbind(ClientStream stream, string session)
+    {
+        if (m_BySession.TryGetValue(session, out var held) && held.Remove(stream) && held.Count == 0)
+            m_BySession.Remove(session);
+    }
+
+    /// <summary>Sign-out, removal or expiry takes a session's node away, and with it every stream it holds.</summary>
+    private void EndRemovedSessions(Tree tree, HashSet<string> changed)
+    {
+        if (m_BySession.Count == 0)
+            return;
+
+        var ended = m_BySession
+            .Where(entry => Touches(changed, entry.Key) && !tree.Exists(entry.Key))
+            .SelectMany(entry => entry.Value)
+            .Distinct()
+            .ToList();
+        foreach (var stream in ended)
+            End(stream, cut: false);
+    }
+
+    /// <summary>A session's node is a value, so only it or a node above it changes.</summary>
+    private static bool Touches(HashSet<string> changed, string path) => AboveAndAt(path).Any(changed.Contains);
+
+    private static IEnumerable<string> AboveAndAt(string path)
+    {
+        for (var end = path.IndexOf('/'); end >= 0; end = path.IndexOf('/', end + 1))
+            yield return path[..end];
+        yield return path;
+    }
+
+    /// <summary>What was sent before still arrives, unless the stream is cut; then the client opens another.</summary>
+    private void End(ClientStream stream, bool cut)
+    {
+        if (stream.IsEnded)
+            return;
+
+        Forget(stream);
+        if (cut)
+            stream.Sink.Cut();
+        else
+            stream.Sink.Close();
+    }
+
+    private void Forget(ClientStream stream)
+    {
+        stream.IsEnded = true;
+        foreach (var listener in stream.Listeners.Keys.ToList())
+            Unlisten(stream, listener);
     }
 }
 
-/// <summary>Sends a client the whole state of each node that it listens to, whenever that has been written.</summary>
-internal sealed class ClientStream(string id, int maxListeners, Action<string> send, Action close)
+/// <summary>One client's stream: what it listens to, under which sessions, and how much it has not yet read.</summary>
+internal sealed class ClientStream(string id, int maxUnread, IEventSink sink)
 {
-    private readonly SortedDictionary<int, string[]> m_Listeners = [];
+    private readonly Dictionary<string, int> m_Sessions = new(StringComparer.Ordinal);
+    private long m_Unread;
 
     public string Id => id;
 
+    public IEventSink Sink => sink;
+
+    public Dictionary<int, (string Path, string? Session)> Listeners { get; } = [];
+
     public long Sequence { get; private set; }
 
-    public void Greet() => Send(new JObject { ["stream"] = id });
+    public bool IsEnded { get; set; }
 
-    public void Close() => close();
+    public void Greet() => Send(Text($"{{\"stream\":\"{id}\""), null);
 
-    public void Listen(int listener, string[] path, Tree tree)
+    /// <summary>False when the client has not read so much that this would pass the bound; nothing is sent then.</summary>
+    public bool TrySend(int listener, NodeState state) => Send(Text($"{{\"listener\":{listener},\"value\":"), state);
+
+    /// <summary>True when the session held no listener here before.</summary>
+    public bool Hold(string session) => (m_Sessions[session] = m_Sessions.GetValueOrDefault(session) + 1) == 1;
+
+    /// <summary>True when the session holds no listener here any more.</summary>
+    public bool Release(string session)
     {
-        // Each listener costs every write a comparison, and its first state a copy.
-        if (m_Listeners.Count >= maxListeners && !m_Listeners.ContainsKey(listener))
-            throw new RequestException(
-                429,
-                BackendError.LimitReached,
-                $"A stream listens to {maxListeners} nodes at most; stop listening to one first."
-            );
-
-        m_Listeners[listener] = path;
-        SendState(listener, path, tree);
+        if (--m_Sessions[session] > 0)
+            return false;
+        m_Sessions.Remove(session);
+        return true;
     }
 
-    public void Unlisten(int listener) => m_Listeners.Remove(listener);
+    private static string Text(FormattableString text) => FormattableString.Invariant(text);
 
-    public void Publish(Tree tree)
+    private bool Send(string head, NodeState? state)
     {
-        foreach (var (listener, path) in m_Listeners)
+        var message = new StreamEvent(head, state, Text($",\"sequence\":{Sequence + 1}}}"), Taken);
+        if (Interlocked.Add(ref m_Unread, message.Length) > maxUnread)
         {
-            if (tree.ChangedPaths.Any(changed => NodePath.Overlap(changed, path)))
-                SendState(listener, path, tree);
+            Taken(message.Length);
+            return false;
         }
+
+        Sequence++;
+        sink.Send(message);
+        return true;
     }
 
-    private void SendState(int listener, string[] path, Tree tree) =>
-        Send(new JObject { ["listener"] = listener, ["value"] = Nodes.Export(tree.Find(path)) });
-
-    private void Send(JObject message)
-    {
-        message["sequence"] = ++Sequence;
-        send(WireJson.Write(message)!);
-    }
+    private void Taken(int length) => Interlocked.Add(ref m_Unread, -length);
 }

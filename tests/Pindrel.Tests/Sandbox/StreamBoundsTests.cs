@@ -1,15 +1,23 @@
+using System.Net;
+using System.Net.Sockets;
+using Newtonsoft.Json.Linq;
+
 namespace Pindrel.Tests;
 
 /// <summary>A client cannot make the sandbox hold more for its stream of events than the bounds allow.</summary>
 public sealed class StreamBoundsTests : IDisposable
 {
     private const int UnreadText = 4000;
+    private const int Streams = 3;
+    private const int Connections = 8;
 
     private readonly BackendRig m_Rig = new(overHttp: true, options =>
         options with
         {
             MaxListenersPerStream = 3,
             MaxUnreadStreamText = UnreadText,
+            MaxStreams = Streams,
+            MaxConnections = Connections,
         }
     );
 
@@ -57,7 +65,73 @@ public sealed class StreamBoundsTests : IDisposable
         Assert.DoesNotContain(notes, note => note?.Length > UnreadText);
     }
 
+    [Fact]
+    public async Task StreamsAndConnectionsPastTheirBoundsAreRefusedClearlyAndTheServerGoesOn()
+    {
+        var cancel = TestContext.Current.CancellationToken;
+        List<IDisposable> held = [];
+        for (var stream = 0; stream < Streams; stream++)
+        {
+            var (client, response) = await OpenStream(cancel);
+            Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+            held.AddRange([client, response]);
+        }
+
+        var (refusing, refused) = await OpenStream(cancel);
+        await ExpectRefusal(refused, cancel);
+        refusing.Dispose();
+
+        // A connection that opens in the last eighth is told why it is refused; past the limit it is closed at once.
+        for (var connection = Streams; connection < Connections - 1; connection++)
+        {
+            var socket = new TcpClient();
+            await socket.ConnectAsync(IPAddress.Loopback, m_Rig.Address.Port, cancel);
+            held.Add(socket);
+        }
+        await ExpectRefusal(await Eventually(HttpStatusCode.ServiceUnavailable, cancel), cancel);
+
+        held.ForEach(item => item.Dispose());
+        Assert.Equal(HttpStatusCode.OK, (await Eventually(HttpStatusCode.OK, cancel)).StatusCode);
+    }
+
     public void Dispose() => m_Rig.Dispose();
+
+    private static async Task ExpectRefusal(HttpResponseMessage response, CancellationToken cancel)
+    {
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, response.StatusCode);
+        var error = JObject.Parse(await response.Content.ReadAsStringAsync(cancel));
+        Assert.Equal(BackendError.LimitReached, error.Value<int>("code"));
+        Assert.False(string.IsNullOrEmpty(error.Value<string>("message")));
+    }
+
+    private async Task<(HttpClient, HttpResponseMessage)> OpenStream(CancellationToken cancel)
+    {
+        var client = Browser();
+        var response = await client.GetAsync(Protocol.Events, HttpCompletionOption.ResponseHeadersRead, cancel);
+        return (client, response);
+    }
+
+    /// <summary>A new connection's answer, once the server has seen the end of those that closed before it.</summary>
+    private async Task<HttpResponseMessage> Eventually(HttpStatusCode wanted, CancellationToken cancel)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            using var browser = Browser();
+            try
+            {
+                var response = await browser.PostAsync(Protocol.RemoteConfig, Json(), cancel);
+                if (response.StatusCode == wanted || attempt == 100)
+                    return response;
+            }
+            catch (HttpRequestException) when (attempt < 100) { }
+
+            await Task.Delay(50, cancel);
+        }
+    }
+
+    private HttpClient Browser() => new(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = m_Rig.Address };
+
+    private static StringContent Json() => new("{}", System.Text.Encoding.UTF8, Protocol.JsonType);
 
     private static string Home(BackendClient client) => $"Users/{client.Auth.CurrentUser!.UserId}";
 }

@@ -67,7 +67,8 @@ internal sealed class Accounts(World world)
         m_Tree.Remove(user.AccountPath);
     }
 
-    private static string SessionPath(string session) => $"{Sessions}/{Secrets.Digest(session)}";
+    /// <summary>The node that a session lives in; its streams end with it.</summary>
+    internal static string SessionPath(string session) => $"{Sessions}/{Secrets.Digest(session)}";
 
     private SandboxUser SignedIn(string? session) =>
         world.FindUser(FindUserOf(session)) ?? throw RequestException.NotSignedIn();

@@ -1,0 +1,179 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Newtonsoft.Json.Linq;
+using static Pindrel.Bench.AbuseBenchmark;
+
+namespace Pindrel.Bench;
+
+/// <summary>
+/// What streams of events cost others: one client's many listeners on a node that it fills, and a flood of held
+/// streams. Meanwhile another client fetches its settings.
+/// </summary>
+internal static class StreamAbuse
+{
+    private const int Streams = 30;
+    private const int ListenersPerStream = 500;
+    private const int WrittenCharacters = 900_000;
+    private const int Flood = 3000;
+    private const int Concurrency = 8;
+
+    public static void Run(Results results, HttpClient http, Launch sandbox, int port)
+    {
+        OneWriteForMany(results, http, port);
+        ConnectionFlood(results, http, sandbox, port);
+    }
+
+    private static void OneWriteForMany(Results results, HttpClient http, int port)
+    {
+        var signIn = Post(http, Protocol.SignInAnonymously, []).Json;
+        var (session, uid) = (signIn.Value<string>("session")!, signIn["user"]!.Value<string>("userId"));
+        var path = $"Users/{uid}/userManaged/blob";
+        var streams = new List<TcpClient>();
+        var statuses = new List<int>();
+        for (var index = 0; index < Streams; index++)
+        {
+            streams.Add(OpenUnreadStream(port, out var id));
+            var answers = new int[ListenersPerStream];
+            Parallel.For(
+                0,
+                ListenersPerStream,
+                new ParallelOptions { MaxDegreeOfParallelism = Concurrency },
+                listener =>
+                    answers[listener] = Post(
+                        http,
+                        $"{Protocol.Listen}?path={path}",
+                        new JObject { ["listener"] = listener },
+                        session,
+                        id
+                    ).Status
+            );
+            statuses.AddRange(answers);
+        }
+
+        var write = Task.Run(() =>
+        {
+            var watch = Stopwatch.StartNew();
+            Expect(
+                200,
+                Post(
+                    http,
+                    $"{Protocol.Set}?path={path}",
+                    new JObject { ["value"] = new string('x', WrittenCharacters) },
+                    session
+                )
+            );
+            return watch.Elapsed.TotalMilliseconds;
+        });
+        var samples = SampleConfig(http, () => write.IsCompleted, TimeSpan.FromSeconds(2));
+
+        Console.Error.WriteLine($"  listens answered: {Describe(statuses)}");
+        results.Add("bigWriteMs", write.Result);
+        results.Add("configDuringBigWriteMs", Median(samples), reach: 50);
+        results.Add("configWorstDuringBigWriteMs", samples.Max(), reach: 250);
+        streams.ForEach(stream => stream.Dispose());
+    }
+
+    /// <summary>Streams opened as fast as one client can, held unread, then dropped.</summary>
+    private static void ConnectionFlood(Results results, HttpClient http, Launch sandbox, int port)
+    {
+        Thread.Sleep(2000);
+        var before = sandbox.ResidentMegabytes;
+        var most = before;
+        var sockets = new List<Socket>();
+        var flooding = Task.Run(() =>
+        {
+            var request = Encoding.ASCII.GetBytes($"GET {Protocol.Events} HTTP/1.1\r\nHost: 127.0.0.1:{port}\r\n\r\n");
+            for (var watch = Stopwatch.StartNew(); sockets.Count < Flood && watch.Elapsed.TotalSeconds < 30; )
+            {
+                var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp)
+                {
+                    ReceiveBufferSize = 4096,
+                };
+                try
+                {
+                    socket.Connect(IPAddress.Loopback, port);
+                    socket.Send(request);
+                }
+                catch (SocketException)
+                {
+                    // Refused at the door: it counts as closed below.
+                }
+
+                lock (sockets)
+                    sockets.Add(socket);
+            }
+        });
+        var samples = SampleConfig(
+            http,
+            () =>
+            {
+                most = Math.Max(most, sandbox.ResidentMegabytes);
+                return flooding.IsCompleted;
+            },
+            TimeSpan.FromSeconds(5)
+        );
+        most = Math.Max(most, sandbox.ResidentMegabytes);
+
+        var outcomes = sockets.Select(Outcome).ToList();
+        sockets.ForEach(socket => socket.Dispose());
+        Thread.Sleep(1000);
+        var aliveAfter = Post(http, Protocol.RemoteConfig, []).Status == 200;
+
+        Console.Error.WriteLine(
+            $"  flood of {sockets.Count}: {string.Join(", ", outcomes.CountBy(outcome => outcome).Select(pair => $"{pair.Value} {pair.Key}"))}"
+        );
+        results.Add("floodStreamsHeld", outcomes.Count(outcome => outcome == "held"));
+        results.Add("configDuringFloodMs", Median(samples), reach: 50);
+        results.Add("configWorstDuringFloodMs", samples.Max(), reach: 250);
+        results.Add("floodGrowthMb", most - before, reach: 200);
+        results.Add("floodDownAfter", aliveAfter ? 0 : 1, reach: 0);
+    }
+
+    /// <summary>Times the settings until the abuse is over and a while after; a failed fetch counts as 10 s.</summary>
+    private static List<double> SampleConfig(HttpClient http, Func<bool> isOver, TimeSpan after)
+    {
+        List<double> samples = [];
+        var overSince = default(Stopwatch);
+        while (samples.Count < 100_000 && (overSince is null || overSince.Elapsed < after))
+        {
+            try
+            {
+                samples.Add(TimeConfig(http));
+            }
+            catch (Exception exception) when (exception is HttpRequestException or InvalidOperationException)
+            {
+                samples.Add(10_000);
+            }
+
+            if (overSince is null && isOver())
+                overSince = Stopwatch.StartNew();
+        }
+
+        return samples;
+    }
+
+    private static string Outcome(Socket socket)
+    {
+        try
+        {
+            var buffer = new byte[64];
+            if (!socket.Poll(TimeSpan.FromMilliseconds(50), SelectMode.SelectRead))
+                return "silent";
+            var length = socket.Receive(buffer);
+            var head = Encoding.ASCII.GetString(buffer, 0, length);
+            return length == 0 ? "closed"
+                : head.StartsWith("HTTP/1.1 200", StringComparison.Ordinal) ? "held"
+                : head.Split(' ') is [_, var status, ..] ? $"answered {status}"
+                : "other";
+        }
+        catch (SocketException)
+        {
+            return "closed";
+        }
+    }
+
+    private static string Describe(IEnumerable<int> statuses) =>
+        string.Join(", ", statuses.CountBy(status => status).Select(pair => $"{pair.Value} x {pair.Key}"));
+}
