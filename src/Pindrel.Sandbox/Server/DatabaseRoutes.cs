@@ -2,7 +2,13 @@ namespace Pindrel.Sandbox;
 
 /// <summary>A client's request to the tree, under the access rules.</summary>
 /// <param name="caller">The signed-in user or null; it throws for a token that is not good.</param>
-internal sealed class DatabaseRoutes(Tree tree, Streams streams, Request request, Func<string?> caller)
+internal sealed class DatabaseRoutes(
+    Tree tree,
+    Streams streams,
+    Request request,
+    Func<string?> caller,
+    StorageQuota quota
+)
 {
     private string Path => (request.Query["path"] ?? "").Trim('/');
 
@@ -20,13 +26,15 @@ internal sealed class DatabaseRoutes(Tree tree, Streams streams, Request request
 
     public object Set()
     {
-        tree.Set(Writable(), request.Json["value"]);
+        var (path, user) = Writable();
+        quota.Write(user, () => tree.Set(path, request.Json["value"]));
         return new { };
     }
 
     public object Update()
     {
-        tree.Update(Writable(), request.Json.Object("value").Json);
+        var (path, user) = Writable();
+        quota.Write(user, () => tree.Update(path, request.Json.Object("value").Json));
         return new { };
     }
 
@@ -52,6 +60,8 @@ internal sealed class DatabaseRoutes(Tree tree, Streams streams, Request request
             : throw RequestException.Denied();
     }
 
-    private string Writable() =>
-        AccessRules.MayWrite(NodePath.Split(Path), caller()) ? Path : throw RequestException.Denied();
+    private (string Path, string User) Writable() =>
+        caller() is { } user && AccessRules.MayWrite(NodePath.Split(Path), user)
+            ? (Path, user)
+            : throw RequestException.Denied();
 }

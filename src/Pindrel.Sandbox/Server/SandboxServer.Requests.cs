@@ -113,7 +113,13 @@ public sealed partial class SandboxServer
     private object ServeProtocol(World world, Request request)
     {
         var (accounts, body) = (new Accounts(world), request.Json);
-        var database = new DatabaseRoutes(world.Tree, m_Streams, request, () => accounts.UserOf(request.Bearer));
+        var database = new DatabaseRoutes(
+            world.Tree,
+            m_Streams,
+            request,
+            () => accounts.UserOf(request.Bearer),
+            new StorageQuota(world.Tree, Options.MaxUserBytes)
+        );
         return request.Path switch
         {
             Protocol.SignInAnonymously => accounts.SignInAnonymously(),
