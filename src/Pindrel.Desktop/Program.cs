@@ -27,7 +27,11 @@ internal static class Program
     private static int Run(LaunchOptions options)
     {
         if (options.SandboxPort is { } port)
+        {
+            // Pictures are drawn natively, on several threads.
+            using var sandboxTrim = new NativeHeapTrim();
             return LocalSandbox.RunAlone(options.DataDir, port);
+        }
 
         DataFolder.Prepare(options.DataDir);
         if (RunningApp.TryHandOver(options.DataDir, options.Link))

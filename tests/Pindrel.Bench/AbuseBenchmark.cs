@@ -10,7 +10,7 @@ namespace Pindrel.Bench;
 /// What an outsider's requests do to the sandbox served alone: wrong passwords tried at once beside a client that
 /// fetches its settings, and a stream that is never read while it listens to the market again and again.
 /// </summary>
-internal static class AbuseBenchmark
+internal static partial class AbuseBenchmark
 {
     private const int SignIns = 40;
     private const int Listeners = 1500;
@@ -43,6 +43,7 @@ internal static class AbuseBenchmark
         }
 
         data.Delete(recursive: true);
+        StorageAndPictures(results, app);
     }
 
     private static void WrongPasswords(Results results, HttpClient http)

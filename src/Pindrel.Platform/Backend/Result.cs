@@ -15,6 +15,7 @@ public sealed record BackendError(int Code, string Message)
     public const int CredentialAlreadyInUse = 10;
     public const int LimitReached = 11;
     public const int DiskFull = 12;
+    public const int QuotaExceeded = 13;
     public const int NotSignedIn = 16;
 }
 

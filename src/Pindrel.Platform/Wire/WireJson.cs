@@ -40,19 +40,24 @@ public static class WireJson
 
     /// <summary>
     /// Lends readers their text buffer: a store of many small values, read one by one, would otherwise make a
-    /// buffer of its own for each.
+    /// buffer of its own for each. A buffer for a long text is not lent: the pool would keep one on every thread that
+    /// ever read a megabyte.
     /// </summary>
     public sealed class CharBuffers : IArrayPool<char>
     {
         public static readonly CharBuffers Instance = new();
 
+        // A power of two, so that what the pool lends is never longer.
+        private const int MaxLent = 1 << 16;
+
         private CharBuffers() { }
 
-        public char[] Rent(int minimumLength) => ArrayPool<char>.Shared.Rent(minimumLength);
+        public char[] Rent(int minimumLength) =>
+            minimumLength <= MaxLent ? ArrayPool<char>.Shared.Rent(minimumLength) : new char[minimumLength];
 
         public void Return(char[]? array)
         {
-            if (array is not null)
+            if (array is { Length: <= MaxLent })
                 ArrayPool<char>.Shared.Return(array);
         }
     }

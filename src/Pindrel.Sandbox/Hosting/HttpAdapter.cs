@@ -57,7 +57,7 @@ internal sealed class HttpAdapter(SandboxServer server, Connections connections,
             request.Headers[name] = value.ToString();
 
         await Task.Delay(server.LatencyOf(request), ended);
-        var reply = server.Handle(request);
+        var reply = await server.HandleAsync(request, ended);
         if (reply.Status == 0)
         {
             context.Abort();

@@ -1,37 +1,73 @@
-using System.Collections.Concurrent;
 using System.Text.RegularExpressions;
 using SkiaSharp;
 using Svg.Skia;
 
 namespace Pindrel.Sandbox;
 
-/// <summary>Renders pictures and remembers them. A picture depends only on its address, so sandboxes may share one.</summary>
-public sealed partial class PictureCache
+/// <summary>
+/// Renders pictures and remembers them. A picture depends only on its address, so sandboxes may share one. Drawing
+/// takes a core and megabytes for its pixels, so only a few are drawn at once and a request waits its turn briefly.
+/// </summary>
+/// <param name="largeRenders">How many pictures larger than the app's thumbnails are drawn at once.</param>
+/// <param name="patience">How long a request waits for its turn before it is refused; 3 seconds by default.</param>
+public sealed partial class PictureCache(int largeRenders = 2, TimeSpan? patience = null)
 {
-    // Counted in bytes: the app keeps its own copies, so large pictures need not stay here as well.
-    private const long Budget = 32 << 20;
     private const int MaxSide = 2048;
 
-    private readonly ConcurrentDictionary<string, WireReply> m_Rendered = new();
-    private long m_Bytes;
+    /// <summary>A larger picture is drawn smaller, to fit: its pixels are what a drawing holds in memory.</summary>
+    private const int MaxPixels = 2048 * 1024;
 
-    internal WireReply Serve(string path)
+    /// <summary>The app asks for thumbnails of at most 256 by 256; pictures without a size are the app's own too.</summary>
+    private const int SmallPixels = 512 * 512;
+
+    // Large pictures have a lane and a budget of their own, so that a flood of them leaves the app's pictures alone.
+    private readonly Lane m_Small = new(Math.Clamp(Environment.ProcessorCount / 4, 2, 4), 24 << 20);
+    private readonly Lane m_Large = new(largeRenders, 8 << 20);
+    private readonly TimeSpan m_Patience = patience ?? TimeSpan.FromSeconds(3);
+
+    /// <summary>Waits, without holding a thread, until a picture that is not at hand may be drawn.</summary>
+    /// <returns>Null when none is needed; a turn that was not given in time refuses the request.</returns>
+    internal async Task<Turn?> WaitTurn(string path, CancellationToken cancel)
     {
-        if (Interlocked.Read(ref m_Bytes) > Budget)
+        var lane = LaneOf(path);
+        if (lane.Find(path) is not null)
+            return null;
+
+        return new Turn(lane, await lane.Renders.WaitAsync(m_Patience, cancel).ConfigureAwait(false));
+    }
+
+    /// <param name="turn">Taken by <see cref="WaitTurn"/>; without one, the turn is waited for here.</param>
+    internal WireReply Serve(string path, Turn? turn = null)
+    {
+        var lane = LaneOf(path);
+        if (lane.Find(path) is { } remembered)
+            return remembered;
+
+        var isMine = turn is null;
+        turn ??= new Turn(lane, lane.Renders.Wait(m_Patience));
+        try
         {
-            m_Rendered.Clear();
-            Interlocked.Exchange(ref m_Bytes, 0);
+            if (!turn.IsGiven)
+                throw new RequestException(
+                    503,
+                    BackendError.LimitReached,
+                    "The sandbox is drawing as many pictures as it can; try again in a moment."
+                );
+            return lane.Remember(path, Render(path));
         }
-
-        return m_Rendered.GetOrAdd(path, Remember);
+        finally
+        {
+            if (isMine)
+                turn.Dispose();
+        }
     }
 
-    private WireReply Remember(string path)
-    {
-        var reply = Render(path);
-        Interlocked.Add(ref m_Bytes, reply.Body.Length);
-        return reply;
-    }
+    private Lane LaneOf(string path) =>
+        Address().Match(path[Pictures.Route.Length..]).Groups is var parts
+        && parts["width"].Success
+        && (long)Side(parts["width"]) * Side(parts["height"]) > SmallPixels
+            ? m_Large
+            : m_Small;
 
     private static WireReply Render(string path)
     {
@@ -43,14 +79,17 @@ public sealed partial class PictureCache
         var scale = parts["width"].Success
             ? Math.Min(Side(parts["width"]) / size.Width, Side(parts["height"]) / size.Height)
             : 1;
+        var pixels = (double)Pixels(size.Width) * Pixels(size.Height);
+        if (pixels > MaxPixels)
+            scale *= (float)Math.Sqrt(MaxPixels / pixels);
 
         using var bitmap = new SKBitmap(Pixels(size.Width), Pixels(size.Height));
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear();
         canvas.Scale(scale);
         canvas.DrawPicture(picture);
-        using var pixels = bitmap.PeekPixels();
-        using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 1))!;
+        using var drawn = bitmap.PeekPixels();
+        using var png = drawn.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 1))!;
         return new WireReply(200, png.ToArray(), "image/png");
 
         int Pixels(float length) => Math.Max(1, (int)Math.Round(length * scale));
@@ -72,4 +111,61 @@ public sealed partial class PictureCache
 
     [GeneratedRegex(@"^(?<name>.*?)(\.png)?(/(?<width>[0-9]{1,5})x(?<height>[0-9]{1,5}))?$")]
     private static partial Regex Address();
+
+    /// <summary>A place among the pictures being drawn, given or not; disposing it lets the next one in.</summary>
+    internal sealed class Turn(Lane lane, bool isGiven) : IDisposable
+    {
+        private int m_IsDone;
+
+        public bool IsGiven => isGiven;
+
+        public void Dispose()
+        {
+            if (isGiven && Interlocked.Exchange(ref m_IsDone, 1) == 0)
+                lane.Renders.Release();
+        }
+    }
+
+    /// <summary>Pictures drawn a few at a time, and the most recently used of them kept within a budget of bytes.</summary>
+    internal sealed class Lane(int renders, long budget)
+    {
+        private readonly Lock m_Gate = new();
+        private readonly Dictionary<string, LinkedListNode<(string Path, WireReply Reply)>> m_Kept = [];
+        private readonly LinkedList<(string Path, WireReply Reply)> m_ByUse = [];
+        private long m_Bytes;
+
+        public SemaphoreSlim Renders { get; } = new(renders);
+
+        public WireReply? Find(string path)
+        {
+            lock (m_Gate)
+            {
+                if (!m_Kept.TryGetValue(path, out var node))
+                    return null;
+                m_ByUse.Remove(node);
+                m_ByUse.AddFirst(node);
+                return node.Value.Reply;
+            }
+        }
+
+        public WireReply Remember(string path, WireReply reply)
+        {
+            lock (m_Gate)
+            {
+                if (reply.Body.Length > budget / 8 || m_Kept.ContainsKey(path))
+                    return reply;
+
+                m_Kept[path] = m_ByUse.AddFirst((path, reply));
+                m_Bytes += reply.Body.Length;
+                while (m_Bytes > budget && m_ByUse.Last is { } oldest)
+                {
+                    m_ByUse.RemoveLast();
+                    m_Kept.Remove(oldest.Value.Path);
+                    m_Bytes -= oldest.Value.Reply.Body.Length;
+                }
+
+                return reply;
+            }
+        }
+    }
 }

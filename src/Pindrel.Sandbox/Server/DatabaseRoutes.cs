@@ -8,7 +8,8 @@ internal sealed class DatabaseRoutes(
     Streams streams,
     Request request,
     Func<string?> caller,
-    Func<string?> session
+    Func<string?> session,
+    StorageQuota quota
 )
 {
     private string Path => (request.Query["path"] ?? "").Trim('/');
@@ -27,13 +28,15 @@ internal sealed class DatabaseRoutes(
 
     public object Set()
     {
-        tree.Set(Writable(), request.Json["value"]);
+        var (path, user) = Writable();
+        quota.Write(user, () => tree.Set(path, request.Json["value"]));
         return new { };
     }
 
     public object Update()
     {
-        tree.Update(Writable(), request.Json.Object("value").Json);
+        var (path, user) = Writable();
+        quota.Write(user, () => tree.Update(path, request.Json.Object("value").Json));
         return new { };
     }
 
@@ -59,6 +62,8 @@ internal sealed class DatabaseRoutes(
             : throw RequestException.Denied();
     }
 
-    private string Writable() =>
-        AccessRules.MayWrite(NodePath.Split(Path), caller()) ? Path : throw RequestException.Denied();
+    private (string Path, string User) Writable() =>
+        caller() is { } user && AccessRules.MayWrite(NodePath.Split(Path), user)
+            ? (Path, user)
+            : throw RequestException.Denied();
 }

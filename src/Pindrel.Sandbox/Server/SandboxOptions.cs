@@ -22,8 +22,14 @@ public sealed record SandboxOptions(TimeProvider Time, Action<Exception> ReportF
     /// </summary>
     public ServiceKeys? Keys { get; init; }
 
-    /// <summary>For tests only: the file grows no larger than this, as though the disk were full beyond it.</summary>
-    public long? MaxFileBytes { get; init; }
+    /// <summary>
+    /// The file grows no larger than this, as though the disk were full beyond it; the tree it holds is also held in
+    /// memory. Null leaves it to the disk.
+    /// </summary>
+    public long? MaxFileBytes { get; init; } = 256L << 20;
+
+    /// <summary>How much one user may keep in the nodes that clients write; the app's own stay below 10 kB.</summary>
+    public long MaxUserBytes { get; init; } = 1 << 20;
 
     /// <summary>How many nodes one stream of events may listen to; the app's own flows hold about 20.</summary>
     public int MaxListenersPerStream { get; init; } = 500;

@@ -23,7 +23,20 @@ public sealed partial class SandboxServer
     }
 
     /// <summary>Answers a request to the virtual origin. A status of 0 asks the transport to drop the connection.</summary>
-    public WireReply Handle(WireRequest wire)
+    public WireReply Handle(WireRequest wire) => Handle(wire, null);
+
+    /// <summary>Answers as <see cref="Handle(WireRequest)"/> does; a picture to be drawn waits its turn without holding a thread.</summary>
+    public async Task<WireReply> HandleAsync(WireRequest wire, CancellationToken cancel)
+    {
+        var path = new Uri(wire.Url).AbsolutePath;
+        using var turn =
+            path.StartsWith(Pictures.Route, StringComparison.Ordinal) && !IsOffline
+                ? await Options.Pictures.WaitTurn(path, cancel).ConfigureAwait(false)
+                : null;
+        return Handle(wire, turn);
+    }
+
+    private WireReply Handle(WireRequest wire, PictureCache.Turn? turn)
     {
         if (IsOffline)
             return WireReply.Lost("The connection is down.");
@@ -36,8 +49,8 @@ public sealed partial class SandboxServer
                 throw new RequestException(413, BackendError.Malformed, "The request is too large.");
 
             var reply = request.IsFunctionCall
-                ? Route(request)
-                : Faults.Apply(request.Target, () => Route(request), _ => throw RequestException.Denied());
+                ? Route(request, turn)
+                : Faults.Apply(request.Target, () => Route(request, turn), _ => throw RequestException.Denied());
             lock (m_Gate)
                 return reply with { Sequence = m_Streams.Find(request.StreamId)?.Sequence ?? 0 };
         }
@@ -95,10 +108,10 @@ public sealed partial class SandboxServer
         }
     }
 
-    private WireReply Route(Request request)
+    private WireReply Route(Request request, PictureCache.Turn? turn)
     {
         if (request.Path.StartsWith(Pictures.Route, StringComparison.Ordinal))
-            return Options.Pictures.Serve(request.Path);
+            return Options.Pictures.Serve(request.Path, turn);
         if (Catalog.FindRoute(request, out var values) is { } handler)
             return ServeWeb(handler, request, values);
         if (request.Method != "POST")
@@ -122,7 +135,8 @@ public sealed partial class SandboxServer
             () =>
                 request.Bearer is { } session && accounts.FindUserOf(session) is not null
                     ? Accounts.SessionPath(session)
-                    : null
+                    : null,
+            new StorageQuota(world.Tree, Options.MaxUserBytes)
         );
         return request.Path switch
         {

@@ -43,6 +43,23 @@ public sealed class SavingTests
         Assert.Equal(4, app.Sandbox.GetManaged<int>("quizStep"));
     }
 
+    [AvaloniaFact]
+    public void ASaveOverTheStorageQuotaIsKeptAndLandsOnceThereIsRoom()
+    {
+        using var app = AppDriver.StartSignedIn();
+        app.Settle();
+        app.Sandbox.Set("Users/{uid}/eventsC2S/bulk", new string('x', 1_100_000));
+        app.Managed.gender = "kept";
+
+        Save(app);
+        Assert.Null(app.Sandbox.GetManaged<string>("gender"));
+        Assert.Contains(app.Log.Lines, line => line.Contains("Could not save userManaged: An account keeps at most"));
+        app.Sandbox.Set("Users/{uid}/eventsC2S/bulk", null);
+        Save(app);
+
+        Assert.Equal("kept", app.Sandbox.GetManaged<string>("gender"));
+    }
+
     [AvaloniaTheory]
     [InlineData(0, false, "local")]
     [InlineData(1, false, "server")]
