@@ -2,53 +2,189 @@ using System.Diagnostics;
 
 namespace Pindrel.Bench;
 
-/// <summary>What a returning user's app costs while it rests on Home, beside the bare window at rest.</summary>
+/// <summary>
+/// What a returning user's app costs while it rests: on Home in each edition and on each screen that a link opens in
+/// the running window, beside the bare window at rest.
+/// </summary>
 internal static class IdleBenchmark
 {
     private static readonly TimeSpan Settling = TimeSpan.FromSeconds(20);
     private static readonly TimeSpan Span = TimeSpan.FromSeconds(20);
 
+    // About fourteen screens: each settles and is measured for half as long as Home, which keeps the full figure.
+    private static readonly TimeSpan ScreenSettling = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan ScreenSpan = TimeSpan.FromSeconds(10);
+
+    private const double RestingReach = 1;
+    private const double MovingReach = 3;
+
+    /// <summary>A screen at rest: the link that opens it, the line that says it is shown, and what moves on it by itself.</summary>
+    private sealed record Screen(string Row, string Link, string Shown, string? Moves = null)
+    {
+        /// <summary>Opens over Home, as the user opens it from there.</summary>
+        public bool IsOverHome { get; init; }
+
+        public double Reach => Moves is null ? RestingReach : MovingReach;
+    }
+
+    private static readonly Screen[] CsgoScreens =
+    [
+        Tab("idleQuestsCpuPercent", nameof(TasksTab), "Quests", moves: "the banners carousel's progress"),
+        Tab("idleProvidersCpuPercent", nameof(TasksTab), "Providers"),
+        Tab("idleInProgressCpuPercent", nameof(TasksTab), "InProgress"),
+        Tab("idleMarketCpuPercent", nameof(SkinsTab), "Market"),
+        Tab("idleCasesCpuPercent", nameof(SkinsTab), "Cases"),
+        Tab("idleQuizCpuPercent", nameof(QuizTab)),
+        Tab("idleRafflesCpuPercent", nameof(RaffleTab)),
+        new("idleDrawerCpuPercent", "actionType=OPEN_DRAWER", "drawerShown") { IsOverHome = true },
+        new(
+            "idleProfileCpuPercent",
+            $"actionType=OPEN_POPUP&actionParam={nameof(OptionsPopup)}",
+            $"popupOpened{nameof(OptionsPopup)}"
+        )
+        {
+            IsOverHome = true,
+        },
+    ];
+
     public static void Run(Results results, string app, string bareWindow)
     {
+        var rows = new List<(string Row, double Percent, string InTheWay)>();
+        Visit(AppVariant.CSGO, "csgo", app, (run, data) =>
+        {
+            var home = Measure(run, "Home", Settling, Span);
+            results.Add("idleCpuPercent", home.Percent, reach: RestingReach, home.InTheWay);
+            rows.Add(("idleCpuPercent", home.Percent, home.InTheWay));
+            foreach (var screen in CsgoScreens)
+                rows.Add(MeasureScreen(results, run, app, data, screen));
+        });
+        Visit(AppVariant.Roblox, "roblox", app, (run, data) =>
+        {
+            rows.Add(MeasureHome(results, run, "idleHomeRobloxCpuPercent"));
+            rows.Add(MeasureScreen(results, run, app, data, Tab("idleRobuxCpuPercent", nameof(RobuxTab))));
+        });
+        Visit(AppVariant.Games, "games", app, (run, data) =>
+        {
+            rows.Add(MeasureHome(results, run, "idleHomeGamesCpuPercent"));
+            rows.Add(MeasureScreen(results, run, app, data, Tab("idleGiftcardsCpuPercent", nameof(GiftcardsTab))));
+        });
+
+        var worst = rows.MaxBy(row => row.Percent);
+        Console.Error.WriteLine($"  the worst at rest: {worst.Row}");
+        results.Add("idleCpuWorstPercent", worst.Percent, reach: MovingReach, $"{worst.Row}: {worst.InTheWay}");
+
+        using var bare = new Launch("First frame drawn.", bareWindow);
+        results.Add("bareIdleCpuPercent", Measure(bare, "the bare window", Settling, Span).Percent);
+    }
+
+    private static Screen Tab(string row, string tab, string? page = null, string? moves = null) =>
+        new(
+            row,
+            $"actionType=OPEN_TAB&actionParam={tab}" + (page is null ? "" : $"&actionParamNext={page}"),
+            $"tabOpened{tab}",
+            moves
+        );
+
+    /// <summary>Signs a guest in to the edition, starts the app once to fill the disk cache, and again to measure.</summary>
+    private static void Visit(AppVariant edition, string name, string app, Action<Launch, string> measure)
+    {
         var data = Directory.CreateTempSubdirectory("pindrel-bench-");
-        StartBenchmark.SignIn(data.FullName);
+        StartBenchmark.SignIn(data.FullName, edition);
+        string[] arguments = ["--verbose", "--edition", name, "--data-dir", data.FullName];
 
         // The first start fills the disk cache, as a returning user's earlier visits have.
-        using (new Launch("MainScene drawn.", app, "--verbose", "--data-dir", data.FullName))
+        using (new Launch("MainScene drawn.", app, arguments))
             Thread.Sleep(Settling);
-        using (var run = new Launch("MainScene drawn.", app, "--verbose", "--data-dir", data.FullName))
+        using (var run = new Launch("MainScene drawn.", app, arguments))
         {
             // Some starts greet the user with a popup, which the back key closes.
             Thread.Sleep(Settling);
             if (run.Printed.Any(IsGreeting))
                 Launch.PressKey("Escape");
-            results.Add("idleCpuPercent", CpuPercent(run), reach: 1);
+            measure(run, data.FullName);
         }
-        data.Delete(recursive: true);
 
-        using var bare = new Launch("First frame drawn.", bareWindow);
-        results.Add("bareIdleCpuPercent", CpuPercent(bare));
+        data.Delete(recursive: true);
+    }
+
+    private static (string, double, string) MeasureHome(Results results, Launch run, string row)
+    {
+        var home = Measure(run, "Home", ScreenSettling, ScreenSpan);
+        results.Add(row, home.Percent, reach: RestingReach, home.InTheWay);
+        return (row, home.Percent, home.InTheWay);
+    }
+
+    /// <summary>Opens the screen with a second start, which hands its link to the running app, and measures it.</summary>
+    private static (string, double, string) MeasureScreen(
+        Results results,
+        Launch run,
+        string app,
+        string dataDir,
+        Screen screen
+    )
+    {
+        if (screen.IsOverHome)
+            Open(run, app, dataDir, Tab("", nameof(HomeTab)));
+        Open(run, app, dataDir, screen);
+
+        var label = screen.Row["idle".Length..^"CpuPercent".Length];
+        var measured = Measure(
+            run,
+            screen.Moves is null ? label : $"{label}, where {screen.Moves} moves",
+            ScreenSettling,
+            ScreenSpan
+        );
+        results.Add(screen.Row, measured.Percent, screen.Reach, measured.InTheWay);
+        return (screen.Row, measured.Percent, measured.InTheWay);
+    }
+
+    private static void Open(Launch run, string app, string dataDir, Screen screen)
+    {
+        using (
+            var second = Process.Start(
+                new ProcessStartInfo(
+                    app,
+                    ["--data-dir", dataDir, "--link", $"https://pindrel.example/link?{screen.Link}"]
+                )
+                {
+                    RedirectStandardOutput = true,
+                }
+            )!
+        )
+            second.WaitForExit();
+        run.WaitFor(screen.Shown);
     }
 
     private static bool IsGreeting(string line) =>
         line.Contains("popupOpened") || line.Contains("PrizeWheelOpened") || line.Contains("\"ContextualPopups\"");
 
-    /// <summary>The CPU time of the whole process, all threads, per second of wall time, once start-up has settled.</summary>
-    private static double CpuPercent(Launch run)
+    /// <summary>
+    /// The CPU time of the whole process, all threads, per second of wall time, once it has settled; and what the app
+    /// logged as keeping its frame loop awake while it was measured.
+    /// </summary>
+    private static (double Percent, string InTheWay) Measure(Launch run, string what, TimeSpan settling, TimeSpan span)
     {
-        Thread.Sleep(Settling);
+        Thread.Sleep(settling);
+        var printed = run.Printed.Count();
         var (cpu, threads, wall) = (run.CpuTime, run.ThreadTimes(), Stopwatch.StartNew());
-        Thread.Sleep(Span);
+        Thread.Sleep(span);
         var percent = 100 * (run.CpuTime - cpu) / wall.Elapsed;
         var busiest = run.ThreadTimes()
             .Select(thread => (thread.Value.Name, Time: thread.Value.Time - threads.GetValueOrDefault(thread.Key).Time))
             .Where(thread => thread.Time > TimeSpan.Zero)
             .OrderByDescending(thread => thread.Time)
             .Take(6)
-            .Select(thread => $"{thread.Name} {100 * thread.Time / wall.Elapsed:0.00}%");
+            .Select(thread => $"{thread.Name} {100 * thread.Time / wall.Elapsed:0.00}%")
+            .ToList();
         Console.Error.WriteLine(
-            $"  {run.Name} at rest: {percent:0.00}% of a core; busiest threads {string.Join(", ", busiest)}"
+            $"  {run.Name} at rest on {what}: {percent:0.00}% of a core; busiest threads {string.Join(", ", busiest)}"
         );
-        return percent;
+
+        // The app names what keeps a busy frame loop running; with none named the loop rested, and the cost is elsewhere.
+        var awake = run.Printed.Skip(printed).LastOrDefault(line => line.Contains("[FrameLoop] Awake"));
+        var inTheWay = awake is null
+            ? $"the frame loop rests; the busiest threads are {string.Join(", ", busiest.Take(3))}"
+            : awake[(awake.IndexOf("[FrameLoop] ", StringComparison.Ordinal) + "[FrameLoop] ".Length)..];
+        return (percent, inTheWay);
     }
 }

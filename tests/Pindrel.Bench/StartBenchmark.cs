@@ -35,9 +35,9 @@ internal static class StartBenchmark
     }
 
     /// <summary>Leaves a data folder as a guest's first visit does.</summary>
-    public static void SignIn(string dataDir)
+    public static void SignIn(string dataDir, AppVariant edition = AppVariant.CSGO)
     {
-        var (options, log) = (new LaunchOptions(dataDir), new RecordingLog());
+        var (options, log) = (new LaunchOptions(dataDir) { Edition = edition }, new RecordingLog());
         var preferences = new FilePreferences(Path.Combine(dataDir, "preferences.json"), Console.WriteLine);
         foreach (var rule in QuietRule.For(new DriverOptions()))
             rule.Prepare(preferences);

@@ -160,17 +160,22 @@ internal sealed class UpdateList
             if (!item.IsActive)
                 continue;
 
+            if (frames.IsNaming)
+                frames.Updating = item.OwnerType.Name;
             item.Update();
             item.Demand ??= DemandOf(item.OwnerType);
             if (item.Demand > demand)
                 demand = item.Demand.Value;
+            if (item.Demand == UpdateDemand.EveryFrame && frames.IsNaming)
+                frames.Keeps(item.OwnerType.Name + ".OnUpdate");
         }
 
+        frames.Updating = null;
         m_Items.RemoveAll(static item => !(item.IsListed = item.IsActive));
         if (demand == UpdateDemand.EveryFrame)
-            frames.Next();
+            frames.Next("");
         else if (demand == UpdateDemand.EverySecond)
-            frames.NextSecond();
+            frames.NextSecond("");
     }
 
     /// <summary>An update that is not marked as on demand polls, as it may, every frame.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Pindrel.Engine;
 
 /// <summary>
@@ -15,10 +17,16 @@ public sealed class FrameDemand
     private const double EagerWatchSeconds = 1;
     private const double LongWaitWatchInterval = 0.1;
 
+    // A time due within this is a frame soon, for naming what keeps the loop awake.
+    private const double KeeperHorizon = 0.1;
+
     private double m_Due = double.NegativeInfinity;
     private int m_SettleLeft;
     private int m_Woken;
     private double m_WatchInterval = double.PositiveInfinity;
+
+    // While a loop that hardly rests asks why, what asked for a frame soon after the current one.
+    private Dictionary<string, int>? m_Keepers;
 
     /// <summary>Raised, on any thread, when an outside event wants a frame while the loop may be resting.</summary>
     public event Action? Woken;
@@ -33,13 +41,23 @@ public sealed class FrameDemand
     public double WatchInterval { get; private set; } = double.PositiveInfinity;
 
     /// <summary>Something moves or polls: the next frame is needed.</summary>
-    public void Next() => m_Due = double.NegativeInfinity;
+    public void Next([CallerFilePath] string by = "")
+    {
+        m_Due = double.NegativeInfinity;
+        if (m_Keepers is not null && by.Length > 0)
+            Keeps(SourceName(by));
+    }
 
     /// <summary>Something is due at that time of the frame clock.</summary>
-    public void At(double time) => m_Due = Math.Min(m_Due, time);
+    public void At(double time, [CallerFilePath] string by = "")
+    {
+        m_Due = Math.Min(m_Due, time);
+        if (m_Keepers is not null && by.Length > 0 && time - Time.Now < KeeperHorizon)
+            Keeps(SourceName(by));
+    }
 
     /// <summary>Something is due once the calendar clock shows the next second, as timestamps and countdowns do.</summary>
-    public void NextSecond() => At(Time.Now + Time.UntilNextSecond);
+    public void NextSecond([CallerFilePath] string by = "") => At(Time.Now + Time.UntilNextSecond, by);
 
     /// <summary>A routine waits for a condition, which the loop watches while it rests.</summary>
     internal void Watch(double waitedSeconds) =>
@@ -53,12 +71,44 @@ public sealed class FrameDemand
     }
 
     /// <summary>Something has happened inside a frame, such as a routine's step, that updates may follow.</summary>
-    internal void Settle() => m_SettleLeft = SettleFrames;
+    internal void Settle(string by)
+    {
+        m_SettleLeft = SettleFrames;
+        Keeps(by);
+    }
+
+    /// <summary>From now on, names what asks for the frames that follow soon, until <see cref="TakeKeepers"/>.</summary>
+    public void NameKeepers() => m_Keepers ??= [];
+
+    /// <summary>Whether the frames' asks are being named; the caller then passes a name to <see cref="Keeps"/>.</summary>
+    internal bool IsNaming => m_Keepers is not null;
+
+    /// <summary>While naming, the class whose update runs, which is named with what it asks through.</summary>
+    internal string? Updating { get; set; }
+
+    internal void Keeps(string name)
+    {
+        if (m_Keepers is not { } keepers)
+            return;
+        if (Updating is { } updating && !name.StartsWith(updating, StringComparison.Ordinal))
+            name = $"{updating} ({name})";
+        keepers[name] = keepers.GetValueOrDefault(name) + 1;
+    }
+
+    /// <summary>What asked for frames soon since <see cref="NameKeepers"/>, the most frequent first; naming ends.</summary>
+    public IReadOnlyList<string> TakeKeepers()
+    {
+        var keepers = m_Keepers?.OrderByDescending(keeper => keeper.Value).Select(keeper => keeper.Key).ToList() ?? [];
+        m_Keepers = null;
+        return keepers;
+    }
+
+    private static string SourceName(string path) => Path.GetFileNameWithoutExtension(path).Replace(".axaml", "");
 
     internal void BeginFrame()
     {
         if (Interlocked.Exchange(ref m_Woken, 0) == 1)
-            Settle();
+            Settle("input or a wake");
         (m_Due, m_WatchInterval) = (double.PositiveInfinity, double.PositiveInfinity);
     }
 
@@ -67,7 +117,7 @@ public sealed class FrameDemand
         if (m_SettleLeft > 0)
         {
             m_SettleLeft--;
-            Next();
+            m_Due = double.NegativeInfinity;
         }
 
         (NextAt, WatchInterval) = (m_Due, m_WatchInterval);

@@ -14,6 +14,11 @@ public sealed class FrameLoop : IDisposable
     // A timer may fire a little early, which would cost a frame that finds nothing due.
     private const double WakeMargin = 0.002;
 
+    // A loop that runs more frames than this in a window logs what asks for them, over the frames it names them in.
+    private const double BusyWindowSeconds = 10;
+    private const int BusyFrames = 50;
+    private const int NamedFrames = 30;
+
     private readonly Runtime m_Runtime;
     private readonly DispatcherTimer m_Timer = new(DispatcherPriority.Input);
 
@@ -23,6 +28,7 @@ public sealed class FrameLoop : IDisposable
     /// <summary>While it rests and watches conditions, the real time at which the rest ends, and how often it asks.</summary>
     private (double Until, TimeSpan Every)? m_Watch;
 
+    private (double Since, int Frames, int Named) m_Busy;
     private int m_ResumePosted;
     private bool m_IsDisposed;
 
@@ -65,7 +71,34 @@ public sealed class FrameLoop : IDisposable
         }
 
         m_Runtime.Tick(m_Rest);
+        WatchBusy();
         Plan();
+    }
+
+    /// <summary>Tells the log, once a window, what keeps a busy loop from resting.</summary>
+    private void WatchBusy()
+    {
+        var now = m_Runtime.Clock.Realtime;
+        m_Busy.Frames++;
+        if (m_Busy.Named > 0 && --m_Busy.Named == 0)
+        {
+            var keepers = m_Runtime.Frames.TakeKeepers();
+            m_Runtime.LogSink.Write(
+                LogLevel.Info,
+                $"[FrameLoop] Awake: {m_Busy.Frames} frames in {now - m_Busy.Since:0} s, asked for by {(keepers.Count > 0 ? string.Join(", ", keepers) : "nothing named")}"
+            );
+            m_Busy = (now, 0, 0);
+        }
+        else if (m_Busy.Named == 0 && now - m_Busy.Since >= BusyWindowSeconds)
+        {
+            if (m_Busy.Frames > BusyFrames)
+            {
+                m_Runtime.Frames.NameKeepers();
+                m_Busy.Named = NamedFrames;
+            }
+            else
+                m_Busy = (now, 0, 0);
+        }
     }
 
     private void Plan()

@@ -32,6 +32,17 @@ public sealed class Routine
     /// <summary>What its current wait waits for, if it is a condition.</summary>
     internal Func<bool>? Condition => IsRunning ? m_Steps.Current.Condition : null;
 
+    /// <summary>The class and method that it steps through, for the log.</summary>
+    internal string Name
+    {
+        get
+        {
+            var steps = m_Steps.GetType();
+            var method = steps.Name.StartsWith('<') ? steps.Name[1..steps.Name.IndexOf('>')] : steps.Name;
+            return $"{steps.DeclaringType?.Name}.{method}";
+        }
+    }
+
     /// <summary>How long its current wait has lasted.</summary>
     internal double Waited => Time.Now - m_WaitingSince;
 
@@ -78,7 +89,7 @@ internal sealed class RoutineList
         {
             var routine = m_Routines[i];
             if (routine.Advance())
-                frames.Settle();
+                frames.Settle(frames.IsNaming ? routine.Name : "");
         }
 
         m_Routines.RemoveAll(static routine => !routine.IsRunning);
@@ -86,7 +97,9 @@ internal sealed class RoutineList
         // Routines started during the frame ask too, since their first wait began in it.
         foreach (var routine in m_Routines)
         {
-            frames.At(routine.DueAt);
+            if (frames.IsNaming && routine.DueAt - Time.Now < 0.1)
+                frames.Keeps(routine.Name);
+            frames.At(routine.DueAt, "");
             if (routine.Condition is not null)
                 frames.Watch(routine.Waited);
         }

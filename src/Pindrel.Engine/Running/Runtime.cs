@@ -162,7 +162,7 @@ public sealed class Runtime : IDisposable
         // What is posted during this frame waits for the next.
         var count = m_Posted.Count;
         if (count > 0)
-            Frames.Settle();
+            Frames.Settle("a post");
         for (; count > 0 && m_Posted.TryDequeue(out var action); count--)
             Guard(action);
 
