@@ -102,6 +102,8 @@ public abstract class PopupController : Screen
     }
 
     /// <summary>A component of its own, so that a popup's overrides need not call their base.</summary>
+    /// <remarks>It glides with <see cref="Ease.Towards"/>, which asks for frames until it arrives; a drag is input.</remarks>
+    [UpdatesOnDemand]
     private sealed class Slide(PopupController popup) : Component
     {
         protected override void OnEnable()

@@ -2,6 +2,7 @@ namespace Pindrel.App.Shell;
 
 /// <summary>The loading overlay. It blocks input at once, and fades in so that a quick answer does not flash.</summary>
 [InLayer(Layers.Overlays, Order = OverlayOrder.Loading)]
+[UpdatesOnDemand]
 public sealed partial class InfiniteLoading : Screen
 {
     private const double HideDelay = 0.1;
@@ -31,6 +32,9 @@ public sealed partial class InfiniteLoading : Screen
         var swing = Math.Sin(Time.Now * 5);
         m_Welcome.SetPose(y: 6 * swing);
         m_Coin.SetPose(scale: 1 + 0.08 * swing);
+
+        // It swings for as long as it is up.
+        Runtime.Current.Frames.Next();
     }
 
     private void Open()

@@ -3,6 +3,8 @@ namespace Pindrel.App.Shell;
 /// <summary>Emits particles at the mascot and pulls them to a counter, where they land as their life runs out.</summary>
 /// <param name="usualPlace">Where they fly while no counter is shown.</param>
 /// <param name="frames">The names of the art, shown in turn.</param>
+/// <remarks>Its particles ask for frames while they fly.</remarks>
+[UpdatesOnDemand]
 public sealed class ParticlesToTarget(Point usualPlace, SoundClip arrivalSound, params string[] frames) : ParticleField
 {
     private const double Lifetime = 0.85;

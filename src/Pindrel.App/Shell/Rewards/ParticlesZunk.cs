@@ -1,6 +1,8 @@
 namespace Pindrel.App.Shell;
 
 /// <summary>The mascot that pops up to throw a burst of rewards; crowned for a premium user.</summary>
+/// <remarks>Premium and the lock change with events.</remarks>
+[UpdatesOnDemand]
 public sealed class ParticlesZunk : View
 {
     private const string OnFlag = "isOn";

@@ -3,6 +3,8 @@ using Avalonia.Metadata;
 namespace Pindrel.App.Shell;
 
 /// <summary>Shows pages one after the other, each for the same time, under a row of timer bars.</summary>
+/// <remarks>A playing page's timer bar fills, and asks for every frame; a held finger is input.</remarks>
+[UpdatesOnDemand]
 public sealed partial class StoryPlayer : View
 {
     private readonly List<Meter> m_TimerTiles = [];
@@ -58,6 +60,7 @@ public sealed partial class StoryPlayer : View
         if (!IsPlaying || m_TapAreas.IsHeld)
             return;
 
+        Runtime.Current.Frames.Next();
         m_CurrentPageTimer += Time.Delta;
         if (m_CurrentPageTimer > PageSeconds)
             SwitchPage(1);

@@ -1,6 +1,8 @@
 namespace Pindrel.App.Shell;
 
 /// <summary>A blurred copy of a picture that stays behind it. Put it before the picture, in a panel around both.</summary>
+/// <remarks>What it follows moves only in frames that something asks for; a move is followed by one more frame, which sees where layout put it.</remarks>
+[UpdatesOnDemand]
 public sealed class BlurImage : View, ISingleton
 {
     private const double Enlargement = 1.05;
@@ -38,6 +40,8 @@ public sealed class BlurImage : View, ISingleton
         var place = new Rect(centre.X - side / 2, centre.Y - side / 2, side, side);
         if (place.Size != m_Place.Size)
             m_Image.Width = m_Image.Height = side;
+        if (place != m_Place)
+            Runtime.Current.Frames.Next();
         m_Place = place;
         m_Image.SetPose(place.X, place.Y, degrees: double.RadiansToDegrees(Math.Atan2(toHere.M12, toHere.M11)));
     }

@@ -1,6 +1,8 @@
 namespace Pindrel.App.Shell;
 
 /// <summary>Shimmers in place of a label until that has a text, and then hides itself.</summary>
+/// <remarks>The label gets its text with an event; until then the shimmer moves, and asks for frames.</remarks>
+[UpdatesOnDemand]
 public sealed class GradientLoader : View
 {
     public GradientLoader() => MinHeight = 14;
@@ -14,7 +16,11 @@ public sealed class GradientLoader : View
     protected override void OnUpdate()
     {
         IsVisible = string.IsNullOrEmpty((Label as RichText)?.Markup ?? Label?.Text);
+        if (!IsVisible)
+            return;
+
         InvalidateVisual();
+        Runtime.Current.Frames.Next();
     }
 }
 

@@ -4,13 +4,17 @@ namespace Pindrel.App.Shell;
 /// Makes a carousel of a horizontal <see cref="ScrollView"/> whose content is a panel of equally wide items: one item
 /// stands in the centre, and the focus moves to and fro by itself.
 /// </summary>
+[UpdatesOnDemand]
 public sealed class ScrollRectAutoScroll : Component
 {
     private bool m_Lock = true;
     private int m_FocusedIndex;
     private int m_SwipeDirection;
     private double m_SwipePrevPos;
-    private double m_Timer;
+
+    // The focused item's time runs while the carousel is shown and its routine runs, as a frame clock reading.
+    private double m_TimerStart = double.NaN;
+    private double m_Paused;
 
     public double LerpSpeed { get; set; } = 8;
 
@@ -57,14 +61,16 @@ public sealed class ScrollRectAutoScroll : Component
     /// <summary>Gives an item the focus for its whole time.</summary>
     public void Focus(int index)
     {
-        m_Timer = 0;
+        ResetTimer();
         SetCurrentIndex(index);
     }
 
     public int GetCurrentIndex() => m_FocusedIndex;
 
     /// <summary>How much of the focused item's time has run, from 0 to 1.</summary>
-    public double GetCurrentProgress() => m_Timer / WaitTime;
+    public double GetCurrentProgress() => Timer / WaitTime;
+
+    private double Timer => double.IsNaN(m_TimerStart) ? m_Paused : Time.Now - m_TimerStart;
 
     public bool IsLocked() => m_Lock;
 
@@ -90,6 +96,8 @@ public sealed class ScrollRectAutoScroll : Component
         if (AutoScrollEnabled)
             StartRoutine(Advance());
     }
+
+    protected override void OnDisable() => (m_Paused, m_TimerStart) = (Timer, double.NaN);
 
     protected override void OnStart()
     {
@@ -117,11 +125,13 @@ public sealed class ScrollRectAutoScroll : Component
             return;
 
         var target = Math.Clamp((double)m_FocusedIndex / (count - 1), 0, 1) * Scroll.MaxPosition;
-        if (Scroll.Position != target)
-            Scroll.Position =
-                Math.Abs(target - Scroll.Position) < 0.25
-                    ? target
-                    : Ease.Lerp(Scroll.Position, target, LerpSpeed * Time.Delta);
+        if (Scroll.Position == target)
+            return;
+
+        var isClose = Math.Abs(target - Scroll.Position) < 0.25;
+        Scroll.Position = isClose ? target : Ease.Lerp(Scroll.Position, target, LerpSpeed * Time.Delta);
+        if (!isClose)
+            Runtime.Current.Frames.Next();
     }
 
     private void Begin()
@@ -136,14 +146,17 @@ public sealed class ScrollRectAutoScroll : Component
     {
         yield return Wait.Until(() => GetActiveItemsCount() > 1);
         yield return Wait.Seconds(InitialDelay);
+        m_TimerStart = Time.Now - m_Paused;
         while (true)
         {
-            m_Timer += Time.Delta;
-            if (m_Timer >= WaitTime)
+            // A focus given meanwhile starts the time again, so the wait is asked once more.
+            if (Timer >= WaitTime)
                 FocusNext();
-            yield return Wait.NextFrame;
+            yield return Wait.Seconds(WaitTime - Timer);
         }
     }
+
+    private void ResetTimer() => (m_TimerStart, m_Paused) = (double.IsNaN(m_TimerStart) ? double.NaN : Time.Now, 0);
 
     private void FocusNext()
     {
@@ -160,7 +173,7 @@ public sealed class ScrollRectAutoScroll : Component
 
     private void Release()
     {
-        m_Timer = 0;
+        ResetTimer();
         m_FocusedIndex = ReleaseIndex(Scroll.NormalizedPosition, GetActiveItemsCount(), SwipeMargin * m_SwipeDirection);
         m_Lock = false;
         Scroll.Velocity = 0;

@@ -1,6 +1,8 @@
 namespace Pindrel.App.Shell;
 
 /// <summary>Settles a free horizontal <see cref="ScrollView"/> on the item nearest the middle of the screen.</summary>
+/// <remarks>The list moves by a drag or its own glide; it asks for frames while it settles.</remarks>
+[UpdatesOnDemand]
 public sealed class ScrollRectAutoSnap : Component
 {
     private Config m_Config = new();
@@ -31,7 +33,10 @@ public sealed class ScrollRectAutoSnap : Component
 
         var offset = TargetOffset(items);
         if (Math.Abs(offset) > 1)
+        {
             Scroll.Position += offset * Math.Min(Time.Delta * m_Config.SnapSpeed, 1);
+            Runtime.Current.Frames.Next();
+        }
     }
 
     private double TargetOffset(Panel items)

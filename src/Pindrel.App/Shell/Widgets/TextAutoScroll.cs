@@ -3,6 +3,8 @@ using Avalonia.Metadata;
 namespace Pindrel.App.Shell;
 
 /// <summary>Keeps the label inside it on one line, and runs it as a marquee while it does not fit.</summary>
+/// <remarks>A label that overflows runs on its own, and asks for every frame while it does.</remarks>
+[UpdatesOnDemand]
 public sealed class TextAutoScroll : View
 {
     private readonly RichText m_ClonedText = new() { IsVisible = false, TextWrapping = TextWrapping.NoWrap };
@@ -49,6 +51,8 @@ public sealed class TextAutoScroll : View
         m_ClonedText.IsVisible = overflows;
         var lap = label.Bounds.Width + Units.ToLayout(Spacing);
         m_Offset = overflows ? (m_Offset + Units.ToLayout(Math.Min(Speed * Time.Delta, 1))) % lap : 0;
+        if (overflows)
+            Runtime.Current.Frames.Next();
         m_Row.SetPose(x: -m_Offset);
         Copy(label);
     }

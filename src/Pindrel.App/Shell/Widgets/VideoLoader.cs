@@ -4,6 +4,8 @@ using Avalonia.Platform;
 namespace Pindrel.App.Shell;
 
 /// <summary>Plays a remote video in a loop. Where it cannot be played, a poster stands in for it.</summary>
+/// <remarks>It asks for every frame while it plays, loads or waits for the decoder.</remarks>
+[UpdatesOnDemand]
 public sealed class VideoLoader : RemoteMediaView
 {
     private const string Poster = "widgets/video-poster";
@@ -57,6 +59,10 @@ public sealed class VideoLoader : RemoteMediaView
             Play(m_Video, request);
         else if (m_Texture is not null && (IsPlaying || IsLoading))
             Advance(m_Video, m_Texture);
+
+        // The decoder works on a thread of its own, and tells nothing; a paused video waits for a call.
+        if (m_Texture is null || IsPlaying || IsLoading)
+            Runtime.Current.Frames.Next();
     }
 
     private void Play(IVideo video, Request request)

@@ -2,6 +2,8 @@ using Avalonia.Controls.Shapes;
 
 namespace Pindrel.App.Theme;
 
+/// <summary>A spinning ring, for what is on its way; it turns, and asks for frames, only while shown.</summary>
+[UpdatesOnDemand]
 public sealed class BusyRing : View
 {
     private const double DegreesPerSecond = 400;
@@ -18,5 +20,9 @@ public sealed class BusyRing : View
         };
     }
 
-    protected override void OnUpdate() => this.SetPose(degrees: Time.Now * DegreesPerSecond % 360);
+    protected override void OnUpdate()
+    {
+        this.SetPose(degrees: Time.Now * DegreesPerSecond % 360);
+        Runtime.Current.Frames.Next();
+    }
 }

@@ -3,6 +3,8 @@ using Material.Icons;
 namespace Pindrel.App.Theme;
 
 /// <summary>The heart with which something is liked. It follows the user's record by itself.</summary>
+/// <remarks>The record changes with an event.</remarks>
+[UpdatesOnDemand]
 public abstract class HeartButton : View
 {
     private readonly Icon m_HeartImage = new() { Size = 22 };
