@@ -1,6 +1,8 @@
 namespace Pindrel.App.Community;
 
 /// <summary>Links a Discord account by its code, and pays those who boost the server.</summary>
+/// <remarks>The boost runs out by the second; its bar glides and asks for its frames.</remarks>
+[UpdatesOnDemand(EverySecond = true)]
 public sealed partial class DiscordLinkPopup : Overlay
 {
     private const double ProgressSpeed = 5;

@@ -1,7 +1,9 @@
 namespace Pindrel.App.Community;
 
 /// <summary>The user's own profile: who they are, the account that receives their payouts, and those payouts.</summary>
+/// <remarks>What it shows follows the record, the configuration, focus and the support chat, each of which an event changes.</remarks>
 [OpensByName]
+[UpdatesOnDemand]
 public sealed partial class OptionsPopup : PopupController
 {
     private Dictionary<string, Item>? m_ListedPayouts;

@@ -3,6 +3,8 @@ using Newtonsoft.Json.Linq;
 namespace Pindrel.App.Community;
 
 /// <summary>Redeems a code. The backend answers with the parameters of a link, so a code can do all that a link can.</summary>
+/// <remarks>The record changes with an event.</remarks>
+[UpdatesOnDemand]
 public sealed partial class PromoCodePopup : PopupController
 {
     private const double AutoRedeemDelay = 0.5;

@@ -1,6 +1,8 @@
 namespace Pindrel.App.Community;
 
 /// <summary>A reward that a profile's owner has been paid.</summary>
+/// <remarks>Its time ago follows the clock by the second.</remarks>
+[UpdatesOnDemand(EverySecond = true)]
 public sealed partial class UserProfilePayout : View
 {
     private const int ThumbnailSize = 256;

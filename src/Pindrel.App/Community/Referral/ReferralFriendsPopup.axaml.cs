@@ -4,6 +4,8 @@ namespace Pindrel.App.Community;
 
 /// <summary>The friends whom the user has invited, by what they have earned.</summary>
 [OpensByName]
+/// <remarks>The record and the language change with events.</remarks>
+[UpdatesOnDemand]
 public sealed partial class ReferralFriendsPopup : PopupController
 {
     private (UserNode.Data.ReferralInfo? Info, int Texts) m_Drawn;

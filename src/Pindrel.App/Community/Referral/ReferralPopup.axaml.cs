@@ -2,6 +2,8 @@ namespace Pindrel.App.Community;
 
 /// <summary>The user's referral level and code, and the share of their friends' earnings that waits to be claimed.</summary>
 [OpensByName]
+/// <remarks>The record, the language and the claim change with events.</remarks>
+[UpdatesOnDemand]
 public sealed partial class ReferralPopup : PopupController
 {
     private (UserNode.Data? Data, int Texts) m_Drawn;

@@ -1,6 +1,8 @@
 namespace Pindrel.App.Community;
 
 /// <summary>How far the friends' earnings have come from the user's level towards the next.</summary>
+/// <remarks>The bar glides with Ease.Towards, which asks for frames until it arrives.</remarks>
+[UpdatesOnDemand]
 public sealed partial class ReferralProgress : View
 {
     private const double FillSpeed = 6;

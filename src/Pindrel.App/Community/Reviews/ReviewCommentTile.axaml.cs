@@ -1,6 +1,8 @@
 namespace Pindrel.App.Community;
 
 /// <summary>One review, with its votes and its folded details.</summary>
+/// <remarks>Votes change with a tap or an answer.</remarks>
+[UpdatesOnDemand]
 public sealed partial class ReviewCommentTile : View
 {
     private const string DetailsFlag = "isOn";

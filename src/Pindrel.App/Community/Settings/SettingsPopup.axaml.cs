@@ -4,6 +4,8 @@ namespace Pindrel.App.Community;
 
 /// <summary>Sound, haptics, language and privacy, and the ways out of the account. It leads back to the profile.</summary>
 [OpensByName]
+/// <remarks>The record changes with an event.</remarks>
+[UpdatesOnDemand]
 public sealed partial class SettingsPopup : PopupController
 {
     private const string WaitForCloseTask = "SettingsPopupOptionsPopupOpen1";

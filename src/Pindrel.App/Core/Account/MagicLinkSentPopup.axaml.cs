@@ -1,6 +1,8 @@
 namespace Pindrel.App.Core;
 
 /// <summary>Confirms that a sign-in link was mailed, and offers another after a cooldown.</summary>
+/// <remarks>The cooldown counts in seconds; its loader glides and asks for its frames.</remarks>
+[UpdatesOnDemand(EverySecond = true)]
 public sealed partial class MagicLinkSentPopup : OverlaySheet
 {
     private const double LoaderSpeed = 8;

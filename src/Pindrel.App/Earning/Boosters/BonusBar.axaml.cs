@@ -1,6 +1,8 @@
 namespace Pindrel.App.Earning;
 
 /// <summary>The banner of a running retention bonus. It hides itself when the bonus ends.</summary>
+/// <remarks>The bonus ends and counts down by the second; the bar glides and asks for its frames.</remarks>
+[UpdatesOnDemand(EverySecond = true)]
 public sealed partial class BonusBar : View
 {
     private const double BarSpeed = 5;

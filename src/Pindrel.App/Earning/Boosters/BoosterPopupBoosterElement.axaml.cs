@@ -1,6 +1,8 @@
 namespace Pindrel.App.Earning;
 
 /// <summary>One booster: its share, and the time it has left as a text and as a shrinking bar.</summary>
+/// <remarks>The time left counts in seconds; the bar glides there and asks for its frames.</remarks>
+[UpdatesOnDemand(EverySecond = true)]
 public sealed partial class BoosterPopupBoosterElement : View
 {
     private const double BarSpeed = 10;

@@ -1,6 +1,8 @@
 namespace Pindrel.App.Earning;
 
 /// <summary>Lists the boosters that were active when it opened, under their live total.</summary>
+/// <remarks>Boosters end by the second.</remarks>
+[UpdatesOnDemand(EverySecond = true)]
 public sealed partial class BoostersPopup : Overlay
 {
     private readonly List<BoosterConfig> m_Active = [];

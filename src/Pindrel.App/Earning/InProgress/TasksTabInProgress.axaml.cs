@@ -3,6 +3,8 @@ using Entry = Pindrel.App.Core.UserNode.Data.OffersInProgress;
 namespace Pindrel.App.Earning;
 
 /// <summary>The page of the offers that the user has started.</summary>
+/// <remarks>It follows the record and the language, which change with an event.</remarks>
+[UpdatesOnDemand]
 public sealed partial class TasksTabInProgress : View
 {
     private Dictionary<string, Entry>? m_Entries;

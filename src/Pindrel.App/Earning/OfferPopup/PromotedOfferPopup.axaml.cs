@@ -3,6 +3,8 @@ using System.Diagnostics.CodeAnalysis;
 namespace Pindrel.App.Earning;
 
 /// <summary>Shows one promoted offer, and sends the user to it.</summary>
+/// <remarks>The bonus counts down by the second.</remarks>
+[UpdatesOnDemand(EverySecond = true)]
 public sealed partial class PromotedOfferPopup : PopupController
 {
     private PromotedOffer? m_Config;

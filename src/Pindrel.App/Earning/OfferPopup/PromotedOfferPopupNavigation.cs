@@ -1,6 +1,8 @@
 namespace Pindrel.App.Earning;
 
 /// <summary>Switches the offer popup between its screens: 0 rewards, 1 details, 2 activity.</summary>
+/// <remarks>It glides with Ease.Towards, which asks for frames until it arrives.</remarks>
+[UpdatesOnDemand]
 public sealed class PromotedOfferPopupNavigation : Component, ISingleton
 {
     private const string ChosenTab = nameof(ChosenTab);

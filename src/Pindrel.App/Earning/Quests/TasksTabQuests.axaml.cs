@@ -1,6 +1,8 @@
 namespace Pindrel.App.Earning;
 
 /// <summary>The page of promoted offers, laid out by the remote setting "TasksTabQuests".</summary>
+/// <remarks>It follows the offers' arrival, taps and the banners' time windows, which end by the second.</remarks>
+[UpdatesOnDemand(EverySecond = true)]
 public sealed partial class TasksTabQuests : View, ISingleton
 {
     private const string InitializeTask = "TasksTabQuestsInitializeWait";

@@ -1,6 +1,11 @@
 namespace Pindrel.App.Earning;
 
 /// <summary>The banners over the quests, which take turns: the bonus bar, then the layout's status bars.</summary>
+/// <remarks>
+/// The banners follow their time windows by the second. The focused dot fills over its banner's time, with a frame
+/// each time it fills by one more pixel of the display; it glides on other frames only while it is behind.
+/// </remarks>
+[UpdatesOnDemand(EverySecond = true)]
 public sealed partial class TasksTabQuestsBannersCarousel : View
 {
     private const double DotSpeed = 10;
@@ -58,10 +63,23 @@ public sealed partial class TasksTabQuestsBannersCarousel : View
                 continue;
 
             var isOn = !m_AutoScroll.IsLocked() && m_AutoScroll.GetCurrentIndex() == shown;
-            dot.Value = Ease.Towards(dot.Value, isOn ? m_AutoScroll.GetCurrentProgress() : 0, DotSpeed);
+            var target = isOn ? m_AutoScroll.GetCurrentProgress() : 0;
+            dot.Value = Ease.Lerp(dot.Value, target, DotSpeed * Time.Delta);
+            AskForFrames(dot, target, isOn);
             shown++;
         }
 
         m_NavContent.IsVisible = shown > 1;
+    }
+
+    private void AskForFrames(Meter dot, double target, bool isOn)
+    {
+        var pixel = 1 / Math.Max(1, dot.Bounds.Width * DisplayPixels.PerUnit(dot));
+        if (Math.Abs(target - dot.Value) > pixel)
+            Runtime.Current.Frames.Next();
+        else if (isOn && target < 1)
+            Runtime.Current.Frames.At(Time.Now + pixel * m_AutoScroll.WaitTime);
+        else
+            dot.Value = target;
     }
 }

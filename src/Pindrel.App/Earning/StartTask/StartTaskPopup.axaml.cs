@@ -2,6 +2,8 @@ namespace Pindrel.App.Earning;
 
 /// <summary>Lists the providers through which a reviewed game has paid, the most recent first, and opens one.</summary>
 [InLayer(Layers.Overlays, Order = OverlayOrder.Feature - 1)] // Below the prompts that a wall may raise.
+/// <remarks>A popup opens with an event.</remarks>
+[UpdatesOnDemand]
 public sealed partial class StartTaskPopup : Overlay
 {
     private const string Source = "Reviews";

@@ -1,6 +1,8 @@
 namespace Pindrel.App.Earning;
 
 /// <summary>The frame of the tasks tab: the switch between its three pages, and the strip of boosters.</summary>
+/// <remarks>Boosters end by the second; everything else it shows changes with an event.</remarks>
+[UpdatesOnDemand(EverySecond = true)]
 public sealed partial class TasksTabNavigation : View, ISingleton
 {
     private const string ChosenTab = nameof(ChosenTab);

@@ -2,6 +2,7 @@ namespace Pindrel.App.Shell;
 
 /// <summary>The side drawer: the balance, and the banners and buttons of the remote setting "DrawerLayout".</summary>
 [InLayer(Layers.Chrome, Order = 1)]
+[UpdatesOnDemand]
 public sealed partial class Drawer : Screen
 {
     private const string VisibleFlag = "isVisible";
@@ -63,8 +64,13 @@ public sealed partial class Drawer : Screen
 
     protected override void OnUpdate()
     {
+        // The counter may count after this in the same frame, so a change is looked at once more.
+        if (m_CoinText.Text == Coins.AmountText && m_RobuxText.Text == Coins.RobuxText)
+            return;
+
         m_CoinText.Text = Coins.AmountText;
         m_RobuxText.Text = Coins.RobuxText;
+        Runtime.Current.Frames.Next();
     }
 
     private static void BalanceClick()

@@ -4,6 +4,8 @@ using Material.Icons;
 namespace Pindrel.Desktop;
 
 /// <summary>A full-screen ad for an invented product. A video earns its reward by running to the end.</summary>
+/// <remarks>A video plays, and asks for every frame, until it has run to its end.</remarks>
+[UpdatesOnDemand]
 public sealed partial class AdSheet : PhoneScreen
 {
     private const double VideoSeconds = 5;
@@ -44,6 +46,7 @@ public sealed partial class AdSheet : PhoneScreen
         if (!IsRewarded || IsWatched)
             return;
 
+        Runtime.Current.Frames.Next();
         m_Played = Math.Min(m_Played + Time.Delta, VideoSeconds);
         m_Progress.Value = m_Played / VideoSeconds;
         m_Product.SetPose(y: 10 * Math.Sin(m_Played * Math.PI), degrees: 6 * Math.Sin(m_Played * 2.5));

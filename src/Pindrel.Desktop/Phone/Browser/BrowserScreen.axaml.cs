@@ -1,6 +1,8 @@
 namespace Pindrel.Desktop;
 
 /// <summary>The in-app browser's title bar over one page view.</summary>
+/// <remarks>The page's history and state arrive with posts; the progress runs, and asks for frames, while it loads.</remarks>
+[UpdatesOnDemand]
 public sealed partial class BrowserScreen : PhoneScreen
 {
     private const double ProgressSpeed = 480;
@@ -32,7 +34,10 @@ public sealed partial class BrowserScreen : PhoneScreen
     {
         (m_PageBack.IsEnabled, m_PageForward.IsEnabled) = (Page.CanGoBack, Page.CanGoForward);
         if (IsLoading)
+        {
             m_Progress.SetPose(x: Time.Now * ProgressSpeed % (Units.Width + m_Progress.Width) - m_Progress.Width);
+            Runtime.Current.Frames.Next();
+        }
 
         // A native surface covers whatever is drawn over it, so it has to step aside.
         var layer = Runtime.Get<PhoneLayer>();

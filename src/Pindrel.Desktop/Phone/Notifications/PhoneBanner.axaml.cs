@@ -1,6 +1,8 @@
 namespace Pindrel.Desktop;
 
 /// <summary>Shows each notice that arrives at the top of the display, one after the other.</summary>
+/// <remarks>It asks for frames while it slides in, and for the time at which the next notice is due.</remarks>
+[UpdatesOnDemand]
 public sealed partial class PhoneBanner : View
 {
     private const double SlideSeconds = 0.25;
@@ -14,6 +16,9 @@ public sealed partial class PhoneBanner : View
     private readonly List<Notice> m_Queue = [];
     private Notice? m_Shown;
     private double m_ShownFor;
+
+    // A frame after a rest counts the whole rest, which a frame's own step would cut short.
+    private double m_SeenAt;
 
     public PhoneBanner(NoticeTray tray)
     {
@@ -33,12 +38,21 @@ public sealed partial class PhoneBanner : View
 
     protected override void OnUpdate()
     {
+        var step = Time.Now - m_SeenAt;
+        m_SeenAt = Time.Now;
         if (!Runtime.Current.IsPaused || m_ShownFor < SlideSeconds)
-            m_ShownFor += Time.Delta;
-        if (m_ShownFor > (m_Queue.Count > 0 ? QueuedSeconds : AloneSeconds))
+            m_ShownFor += step;
+        var limit = m_Queue.Count > 0 ? QueuedSeconds : AloneSeconds;
+        if (m_ShownFor > limit)
             ShowNext();
         Slide();
+        if (m_ShownFor < SlideSeconds)
+            Runtime.Current.Frames.Next();
+        else if (!Runtime.Current.IsPaused)
+            Runtime.Current.Frames.At(Time.Now + limit - m_ShownFor);
     }
+
+    protected override void OnEnable() => m_SeenAt = Time.Now;
 
     private void DropRemoved()
     {
@@ -49,7 +63,7 @@ public sealed partial class PhoneBanner : View
 
     private void ShowNext()
     {
-        (m_Shown, m_ShownFor) = (m_Queue.FirstOrDefault(), 0);
+        (m_Shown, m_ShownFor, m_SeenAt) = (m_Queue.FirstOrDefault(), 0, Time.Now);
         IsVisible = m_Shown is not null;
         if (m_Shown is null)
             return;

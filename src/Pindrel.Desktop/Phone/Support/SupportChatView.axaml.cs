@@ -3,6 +3,8 @@ using Pindrel.App.Shell;
 namespace Pindrel.Desktop;
 
 /// <summary>A conversation as bubbles, over the box to write in.</summary>
+/// <remarks>It asks for the time at which the next answer shows; what the user sends is input.</remarks>
+[UpdatesOnDemand]
 public sealed partial class SupportChatView : View
 {
     private readonly SupportConversation m_Conversation;
@@ -18,6 +20,8 @@ public sealed partial class SupportChatView : View
 
     protected override void OnUpdate()
     {
+        if (m_Conversation.NextArrival is { } next)
+            Runtime.Current.Frames.At(Time.Now + (next - Time.UtcNow).TotalSeconds);
         if (m_Bubbles.Children.Count == m_Conversation.ArrivedCount)
             return;
 

@@ -39,6 +39,9 @@ public sealed class SupportConversation
         }
     }
 
+    /// <summary>When the next answer written ahead shows; null when none waits.</summary>
+    public DateTime? NextArrival => ArrivedCount < m_Messages.Count ? m_Messages[ArrivedCount].SentAt : null;
+
     public int UnreadCount => Math.Max(0, ArrivedCount - m_Memory.Get(ReadKey, 1));
 
     private string ReadKey => $"{m_Key}/read";

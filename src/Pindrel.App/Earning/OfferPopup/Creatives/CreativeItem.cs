@@ -1,6 +1,8 @@
 namespace Pindrel.App.Earning;
 
 /// <summary>One slide of an offer's carousel. Its content swells within its frame as it leaves the centre.</summary>
+/// <remarks>It moves only while the carousel does, which asks for frames; a move is followed by one more frame, which sees where layout put it.</remarks>
+[UpdatesOnDemand]
 public abstract class CreativeItem : View
 {
     private const double Swell = 0.5;
@@ -37,7 +39,10 @@ public abstract class CreativeItem : View
         if (this.TranslatePoint(new Point(Bounds.Width / 2, 0), Runtime.Current.Stage) is not { } centre)
             return;
 
-        Distance = Math.Abs(centre.X / Units.Width - 0.5);
+        var distance = Math.Abs(centre.X / Units.Width - 0.5);
+        if (distance != Distance)
+            Runtime.Current.Frames.Next();
+        Distance = distance;
         Media.SetPose(scale: 1 + Swell * Distance);
     }
 }

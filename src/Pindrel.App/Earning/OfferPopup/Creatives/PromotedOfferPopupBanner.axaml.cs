@@ -1,5 +1,7 @@
 namespace Pindrel.App.Earning;
 
+/// <remarks>A picture arrives with a post.</remarks>
+[UpdatesOnDemand]
 public sealed partial class PromotedOfferPopupBanner : CreativeItem
 {
     /// <summary>A picture narrower than this is shown whole: covering the frame would leave a sliver of it.</summary>

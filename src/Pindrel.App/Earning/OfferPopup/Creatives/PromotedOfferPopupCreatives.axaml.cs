@@ -3,6 +3,8 @@ using Creative = Pindrel.App.Earning.PromotedOffer.Popup.Creative;
 namespace Pindrel.App.Earning;
 
 /// <summary>The offer's pictures and videos. Only the focused one and its neighbours are loaded.</summary>
+/// <remarks>The focus moves with the carousel's routine or a swipe.</remarks>
+[UpdatesOnDemand]
 public sealed partial class PromotedOfferPopupCreatives : View
 {
     private const double IdleArrowOpacity = 0.35;

@@ -1,5 +1,6 @@
 namespace Pindrel.App.Earning;
 
+[UpdatesOnDemand]
 public sealed partial class PromotedOfferPopupVideo : CreativeItem
 {
     private const int MaxPixelWidth = 480;

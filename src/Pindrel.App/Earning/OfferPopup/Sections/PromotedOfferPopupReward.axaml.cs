@@ -4,6 +4,8 @@ using Step = Pindrel.App.Earning.PromotedOffer.Popup.Category.Step;
 namespace Pindrel.App.Earning;
 
 /// <summary>One step of an offer. Its state is decided when it is filled; only the countdown runs on.</summary>
+/// <remarks>The deadline counts down by the second; while it is close, the clock pulses and asks for frames.</remarks>
+[UpdatesOnDemand(EverySecond = true)]
 public sealed partial class PromotedOfferPopupReward : View
 {
     private const int Day = 86_400;
@@ -49,6 +51,8 @@ public sealed partial class PromotedOfferPopupReward : View
         var seconds = Math.Max(m_Config.deadlineTs - Utils.GetTimestamp(), 0);
         var isUrgent = seconds is > 0 and < UrgentWithin;
         var opacity = isUrgent ? 0.7 + 0.3 * Math.Sin(Time.Now * 5) : 1;
+        if (isUrgent)
+            Runtime.Current.Frames.Next();
         if (m_DeadlineIcon.Opacity != opacity)
             m_DeadlineIcon.Opacity = opacity;
         if (seconds == m_SecondsShown)

@@ -1,0 +1,162 @@
+namespace Pindrel.Tests;
+
+/// <summary>
+/// A returning user's screens let the frame loop rest once they have settled, and what is timed on them still comes on
+/// time.
+/// </summary>
+public sealed class ScreensAtRestTests
+{
+    // The focused banner's dot fills over its time, a pixel at a time: 20 of them in 5 s.
+    private const double DotPixelSeconds = 0.25;
+
+    public static TheoryData<string, AppVariant> Screens =>
+        new()
+        {
+            { "Home", AppVariant.CSGO },
+            { "Quests", AppVariant.CSGO },
+            { "Providers", AppVariant.CSGO },
+            { "InProgress", AppVariant.CSGO },
+            { "Drawer", AppVariant.CSGO },
+            { "Profile", AppVariant.CSGO },
+            { "Profile", AppVariant.Games },
+        };
+
+    [AvaloniaTheory]
+    [MemberData(nameof(Screens))]
+    public void AScreenAtRestWaitsASecondOrForTheClock(string screen, AppVariant edition)
+    {
+        using var app = AppDriver.StartSignedIn(new() { Edition = edition });
+        app.Step(3);
+        Open(screen);
+        app.Step(3);
+
+        var keepers = Keepers(app);
+        if (screen == "Quests")
+        {
+            Assert.Empty(keepers);
+            Assert.Equal(DotPixelSeconds, app.Host.Runtime.Frames.NextAt - Time.Now, precision: 3);
+        }
+        else
+            AssertRests(app, keepers);
+    }
+
+    [AvaloniaFact]
+    public void QuestsWithOneBannerRestAndTheCarouselTurnsOnTimeWithTwo()
+    {
+        var one = new { endTs = int.MaxValue, title = new { english = "Alone" } };
+        using var app = AppDriver.StartSignedIn(
+            new() { RemoteConfig = new { TasksTabQuests = new { statusBars = new[] { one } } } }
+        );
+        app.Step(3);
+        Open("Quests");
+        app.Step(3);
+        AssertRests(app, Keepers(app));
+
+        // The sandbox's own layout has two banners, which take turns by themselves.
+        app.RestartSignedIn(new());
+        Open("Quests");
+        app.Step(3);
+        var carousel = app.All<TasksTabQuestsBannersCarousel>().Single();
+        var scroll = app.All<ScrollView>(carousel).Select(view => view.GetComponent<ScrollRectAutoScroll>()).Single()!;
+        var focused = scroll.GetCurrentIndex();
+        var dot = app.All<Meter>(carousel).Where(meter => meter.Parent?.Name == "m_NavContent").ElementAt(focused);
+        var (filled, until) = (dot.Value, Time.Now + scroll.WaitTime * (1 - scroll.GetCurrentProgress()));
+        while (app.Host.Runtime.Frames.NextAt < until - 0.01)
+        {
+            app.Rest();
+            Assert.Equal(focused, scroll.GetCurrentIndex());
+        }
+
+        Assert.True(dot.Value > filled + 0.3, "The focused dot fills while the loop rests.");
+        app.Rest();
+        Assert.Equal(until, Time.Now, precision: 2);
+        Assert.NotEqual(focused, scroll.GetCurrentIndex());
+    }
+
+    [AvaloniaFact]
+    public void APopupAndTheDrawerStillSlideAllTheWayWhileTheLoopRests()
+    {
+        using var app = AppDriver.StartSignedIn();
+        app.Step(3);
+        Open("Profile");
+        RestUntilQuiet(app);
+        var profile = app.All<OptionsPopup>().Single();
+        Assert.Equal(1, profile.Opacity);
+
+        app.Back();
+        RestUntilQuiet(app);
+        Assert.False(profile.IsVisible);
+
+        Open("Drawer");
+        RestUntilQuiet(app);
+        var drawer = app.All<Drawer>().Single();
+        Assert.True(drawer.IsVisible);
+        app.Back();
+        RestUntilQuiet(app);
+        Assert.False(drawer.IsVisible);
+    }
+
+    [AvaloniaFact]
+    public void ANoticeBannerLeavesOnTimeWhileTheLoopRests()
+    {
+        using var app = AppDriver.StartSignedIn();
+        app.Step(3);
+        app.Sandbox.Call("createMagicLink", new { email = "alex@mail.example", lang = "English" });
+        app.WaitUntil(() => app.All<PhoneBanner>().Any());
+        var shownAt = Time.Now;
+        while (app.All<PhoneBanner>().Any() && Time.Now < shownAt + 30)
+            RestOrFrame(app);
+
+        // Alone, a notice stays for 20 s.
+        Assert.InRange(Time.Now - shownAt, 20, 20.1);
+    }
+
+    private static void Open(string screen)
+    {
+        switch (screen)
+        {
+            case "Home":
+                break;
+            case "Drawer":
+                Drawer.Show();
+                break;
+            case "Profile":
+                PopupSwitch.StaticOpen(nameof(OptionsPopup));
+                break;
+            default:
+                TabPages.Open(nameof(TasksTab), screen, null);
+                break;
+        }
+    }
+
+    /// <summary>What asks for a frame soon after the next one.</summary>
+    private static IReadOnlyList<string> Keepers(AppDriver app)
+    {
+        app.Host.Runtime.Frames.NameKeepers();
+        app.Frame();
+        return app.Host.Runtime.Frames.TakeKeepers();
+    }
+
+    private static void AssertRests(AppDriver app, IReadOnlyList<string> keepers)
+    {
+        var wait = app.Host.Runtime.Frames.NextAt - Time.Now;
+        var isClock = Math.Abs(wait - Time.UntilNextSecond) < 1e-6;
+        Assert.True(wait >= 1 || isClock, $"The loop rests {wait:0.000} s, kept by {string.Join(", ", keepers)}");
+    }
+
+    /// <summary>Rests as the loop would for a few seconds, which ends what moves only where it asks for its frames.</summary>
+    private static void RestUntilQuiet(AppDriver app)
+    {
+        for (var until = Time.Now + 3; Time.Now < until; )
+            RestOrFrame(app);
+    }
+
+    /// <summary>What the frame loop does next: a rest until the next frame is due, or a frame at its rate.</summary>
+    private static void RestOrFrame(AppDriver app)
+    {
+        if (app.Host.Runtime.Frames.NextAt > Time.Now)
+            app.Rest();
+        else
+            app.Frame();
+    }
+}
