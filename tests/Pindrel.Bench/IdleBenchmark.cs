@@ -97,10 +97,8 @@ internal static class IdleBenchmark
             Thread.Sleep(Settling);
         using (var run = new Launch("MainScene drawn.", app, arguments))
         {
-            // Some starts greet the user with a popup, which the back key closes.
             Thread.Sleep(Settling);
-            if (run.Printed.Any(IsGreeting))
-                Launch.PressKey("Escape");
+            CloseGreetings(run);
             measure(run, data.FullName);
         }
 
@@ -153,6 +151,25 @@ internal static class IdleBenchmark
         )
             second.WaitForExit();
         run.WaitFor(screen.Shown);
+    }
+
+    /// <summary>
+    /// Some starts greet the user with popups, one after the other, which the back key closes. Pressed with none open,
+    /// it would ask whether to quit.
+    /// </summary>
+    private static void CloseGreetings(Launch run)
+    {
+        var closed = 0;
+        for (var round = 0; round < 5; round++)
+        {
+            var greetings = run.Printed.Count(IsGreeting);
+            if (greetings == closed)
+                return;
+
+            closed = greetings;
+            Launch.PressKey("Escape");
+            Thread.Sleep(TimeSpan.FromSeconds(3));
+        }
     }
 
     private static bool IsGreeting(string line) =>

@@ -15,8 +15,8 @@ public sealed class FrameLoop : IDisposable
     private const double WakeMargin = 0.002;
 
     // A loop that runs more frames than this in a window logs what asks for them, over the frames it names them in.
-    private const double BusyWindowSeconds = 10;
-    private const int BusyFrames = 50;
+    private const double BusyWindowSeconds = 5;
+    private const int BusyFrames = 25;
     private const int NamedFrames = 30;
 
     private readonly Runtime m_Runtime;

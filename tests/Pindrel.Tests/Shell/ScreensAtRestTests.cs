@@ -111,6 +111,22 @@ public sealed class ScreensAtRestTests
         Assert.InRange(Time.Now - shownAt, 20, 20.1);
     }
 
+    [AvaloniaFact]
+    public void WhatKeepsTheLoopAwakeIsNamed()
+    {
+        using var app = AppDriver.StartSignedIn();
+        app.Step(3);
+        var polling = new Polling();
+        app.Host.Runtime.Scenes.Keep(polling);
+        app.Frame();
+        polling.StartRoutine(polling.Spin());
+        Assert.Equal(["Polling.OnUpdate", "Polling.Spin"], Keepers(app).Order());
+
+        polling.IsVisible = false;
+        app.Step(0.2);
+        Assert.Empty(Keepers(app));
+    }
+
     private static void Open(string screen)
     {
         switch (screen)
@@ -158,5 +174,16 @@ public sealed class ScreensAtRestTests
             app.Rest();
         else
             app.Frame();
+    }
+
+    private sealed class Polling : View
+    {
+        public IEnumerable<Wait> Spin()
+        {
+            while (true)
+                yield return Wait.NextFrame;
+        }
+
+        protected override void OnUpdate() { }
     }
 }
