@@ -110,7 +110,7 @@ public sealed partial class SandboxServer : IDisposable
 
     internal void OnAccountCreated(SandboxUser user) => AccountCreated?.Invoke(user);
 
-    internal void Send(Mail mail) => m_AfterCommit.Add(() => MailSent?.Invoke(mail));
+    internal void Send(Mail mail) => AfterCommit(() => MailSent?.Invoke(mail));
 
     internal string NextId()
     {

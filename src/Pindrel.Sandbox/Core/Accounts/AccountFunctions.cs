@@ -38,7 +38,7 @@ internal static class AccountFunctions
 
         // Every link gives an address the same password. It replaces any other: the link proves who owns the address.
         var identity = Identity.OfEmail(email);
-        var password = call.Sign($"password/{identity.Entry.UserId}");
+        var password = Passwords.OfLink(call, identity.Entry.UserId);
         if (new Accounts(call).OwnerOf(identity) is { } owner)
             Passwords.Set(owner, password);
         return new { email, password };

@@ -16,8 +16,12 @@ internal sealed class Accounts(World world)
     {
         var identity = Identity.Read(credential);
         var user = OwnerOf(identity);
-        if (identity.Password is { } password && (user is null || !Passwords.Matches(user, password)))
-            throw Identity.Invalid();
+        if (identity.Password is { } password)
+        {
+            if (user is null)
+                throw Identity.Invalid();
+            CheckPassword(user, identity, password);
+        }
 
         return StartSession(user ?? Attach(Create(), identity));
     }
@@ -65,6 +69,21 @@ internal sealed class Accounts(World world)
 
         m_Tree.Remove($"Users/{user.Id}");
         m_Tree.Remove(user.AccountPath);
+    }
+
+    /// <summary>
+    /// Each guess costs a hash, so an address takes a few at a time. The password of an e-mail link passes a lock:
+    /// the link proves the owner, who must still get in while others guess.
+    /// </summary>
+    private void CheckPassword(SandboxUser user, Identity identity, string password)
+    {
+        var (attempts, address) = (world.Server.SignIns, identity.Path);
+        var isLinks = Secrets.AreEqual(password, Passwords.OfLink(world, identity.Entry.UserId));
+        if (!isLinks && world.Hashes.CountsFirst(address))
+            attempts.Admit(address, world.Time);
+        if (!Passwords.Matches(user, password))
+            throw Identity.Invalid();
+        world.Server.AfterCommit(() => attempts.Forgive(address));
     }
 
     /// <summary>The node that a session lives in; its streams end with it.</summary>

@@ -12,11 +12,15 @@ internal sealed class PasswordHashes(SandboxOptions options)
 
     private readonly Dictionary<(string Password, string Salt, int Rounds), string> m_Known = [];
     private readonly Dictionary<string, StoredPassword> m_Fresh = [];
+    private readonly HashSet<string> m_Counted = [];
 
     /// <summary>False makes every hash at once: under a lock that is held already, or when attempts have run out.</summary>
     public bool MayDefer { get; set; }
 
     private int Rounds => options.Seed is null ? SandboxOptions.PasswordRounds : 1;
+
+    /// <summary>True the first time a run of this request asks, so that an attempt counts once however often it runs.</summary>
+    public bool CountsFirst(string attempt) => m_Counted.Add(attempt);
 
     public string Of(string password, string salt, int rounds)
     {

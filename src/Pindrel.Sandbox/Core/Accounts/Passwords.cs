@@ -10,6 +10,9 @@ internal static class Passwords
         user.World.Tree.Get<StoredPassword>(PathOf(user)) is { } stored
         && Secrets.AreEqual(stored.Hash, user.World.Hashes.Of(password, stored.Salt, stored.Iterations));
 
+    /// <summary>What every e-mail link for the address gives: only the owner of the mailbox can know it.</summary>
+    public static string OfLink(World world, string address) => world.Sign($"password/{address}");
+
     private static string PathOf(SandboxUser user) => $"{user.AccountPath}/password";
 }
 

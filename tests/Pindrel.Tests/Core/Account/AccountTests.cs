@@ -95,4 +95,29 @@ public sealed class AccountTests
             app.OpenedLinks.Single()
         );
     }
+
+    [AvaloniaFact]
+    public void AnEmailLinkSignsInWhileOthersGuessThePassword()
+    {
+        const string email = "robin@mail.example";
+        using var app = AppDriver.Start();
+        Assert.Equal(200, app.Sandbox.Fetch(Protocol.SignUp, Credential(email, "robin's own")).Status);
+        for (var guess = 0; app.Sandbox.Fetch(Protocol.SignIn, Credential(email, "a guess")).Status != 429; guess++)
+            Assert.True(guess < 10, "The guesses were never refused.");
+
+        Runtime.Get<IPreferences>().SetString(SessionManager.MagicLinkEmailPrefsKey, email);
+        app.Sandbox.Call("createMagicLink", new { email });
+        app.OpenBanner();
+
+        app.WaitUntilReady();
+        Assert.Equal(email, SessionManager.GetUserInfo()?.Email);
+    }
+
+    private static object Credential(string email, string password) =>
+        new
+        {
+            providerId = "password",
+            email,
+            password,
+        };
 }

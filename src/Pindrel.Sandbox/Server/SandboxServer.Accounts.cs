@@ -1,0 +1,10 @@
+namespace Pindrel.Sandbox;
+
+public sealed partial class SandboxServer
+{
+    /// <summary>The password guesses of each address, which outlive requests but not the process.</summary>
+    internal SignInAttempts SignIns { get; } = new();
+
+    /// <summary>Runs once the transaction has succeeded, before the next one starts.</summary>
+    internal void AfterCommit(Action effect) => m_AfterCommit.Add(effect);
+}

@@ -1,0 +1,102 @@
+using System.Security.Cryptography;
+using Newtonsoft.Json.Linq;
+
+namespace Pindrel.Tests;
+
+/// <summary>Guessing passwords costs hashes, so an address takes a few guesses and then waits, longer each time.</summary>
+public sealed class SignInFloodTests : IDisposable
+{
+    private const string Email = "alex@example.org";
+    private const int SignInAttemptsAllowed = 5;
+
+    private readonly BackendRig m_Rig;
+    private int m_Hashes;
+
+    public SignInFloodTests() => m_Rig = new(overHttp: false, options => options with { DerivePassword = (
+                    password,
+                    salt,
+                    rounds
+                ) =>
+                {
+                    Interlocked.Increment(ref m_Hashes);
+                    return Rfc2898DeriveBytes.Pbkdf2(password, salt, rounds, HashAlgorithmName.SHA256, 32);
+                } });
+
+    [Fact]
+    public void WrongPasswordsLockTheAddressWithoutHashingForLongerEachTime()
+    {
+        Assert.Equal(200, SignUp(Email, "the right one").Status);
+        Assert.Equal(200, SignUp("kim@example.org", "kim's own").Status);
+
+        // (minutes locked, after the first lock: the lock before ends and a guess is hashed again)
+        foreach (var minutes in new[] { 1, 2, 4 })
+        {
+            var hashes = m_Hashes;
+            for (var guess = 0; guess < SignInAttemptsAllowed; guess++)
+                Assert.Equal(400, SignIn(Email, "a wrong one").Status);
+            Assert.Equal(hashes + SignInAttemptsAllowed, m_Hashes);
+
+            var refused = SignIn(Email, "the right one");
+            Assert.Equal((429, BackendError.LimitReached), (refused.Status, refused.Code));
+            Assert.Contains("Too many attempts", refused.Message);
+            Assert.Equal(hashes + SignInAttemptsAllowed, m_Hashes);
+            Assert.Equal(200, SignIn("kim@example.org", "kim's own").Status);
+
+            m_Rig.Clock.Advance(TimeSpan.FromMinutes(minutes) - TimeSpan.FromSeconds(1));
+            Assert.Equal(429, SignIn(Email, "the right one").Status);
+            m_Rig.Clock.Advance(TimeSpan.FromSeconds(1));
+        }
+
+        // A right password ends the count.
+        Assert.Equal(200, SignIn(Email, "the right one").Status);
+        for (var guess = 0; guess < SignInAttemptsAllowed - 1; guess++)
+            Assert.Equal(400, SignIn(Email, "a wrong one").Status);
+        Assert.Equal(200, SignIn(Email, "the right one").Status);
+    }
+
+    [Fact]
+    public void ANewEmailLinkSignsItsOwnerInWhileOthersGuess()
+    {
+        var owner = (string)SignUp(Email, "forgotten").Json.SelectToken("user.userId")!;
+        for (var guess = 0; guess <= SignInAttemptsAllowed; guess++)
+            SignIn(Email, "a wrong one");
+        Assert.Equal(429, SignIn(Email, "forgotten").Status);
+
+        Mail? mail = null;
+        m_Rig.Server.MailSent += sent => mail = sent;
+        m_Rig.Server.Call("createMagicLink", null, default, new() { ["email"] = Email });
+        var code = mail!.Link!.Split("?magicLink=")[1];
+        var password = (string)
+            m_Rig.Server.Call("redeemMagicLink", null, default, new() { ["email"] = Email, ["code"] = code })[
+                "password"
+            ]!;
+
+        Assert.Equal(429, SignIn(Email, "a wrong one").Status);
+        var signedIn = SignIn(Email, password);
+        Assert.Equal(owner, (string?)signedIn.Json.SelectToken("user.userId"));
+        Assert.Equal(400, SignIn(Email, "a wrong one").Status);
+    }
+
+    public void Dispose() => m_Rig.Dispose();
+
+    private Answer SignUp(string email, string password) => Post(Protocol.SignUp, email, password);
+
+    private Answer SignIn(string email, string password) => Post(Protocol.SignIn, email, password);
+
+    private Answer Post(string route, string email, string password)
+    {
+        var body = new JObject
+        {
+            ["providerId"] = "password",
+            ["email"] = email,
+            ["password"] = password,
+        };
+        var reply = m_Rig.Server.Handle(
+            new WireRequest("POST", BackendAddress.Origin + route) { Body = WireJson.Write(body) }
+        );
+        var json = WireJson.TryParseObject(reply.Text) ?? [];
+        return new(reply.Status, json.Value<int>("code"), json.Value<string>("message") ?? "", json);
+    }
+
+    private sealed record Answer(int Status, int Code, string Message, JObject Json);
+}
