@@ -27,6 +27,15 @@ internal sealed class SeedAttribute : Attribute
 [AttributeUsage(AttributeTargets.Method)]
 internal sealed class TickAttribute : Attribute;
 
+/// <summary>
+/// A tick for one user, so that its cost follows what falls due rather than the number of users: takes a
+/// <see cref="SandboxUser"/> and returns when it must look again, in Unix seconds, or null for never. It runs for
+/// everyone at the first tick, for a user whose nodes have changed since it last ran, and once the time it named has
+/// come. So what it decides must depend on the user's own nodes, the clock and the server settings alone.
+/// </summary>
+[AttributeUsage(AttributeTargets.Method)]
+internal sealed class UserTickAttribute : Attribute;
+
 /// <summary>Runs when an account has been made: takes a <see cref="SandboxUser"/>.</summary>
 [AttributeUsage(AttributeTargets.Method)]
 internal sealed class AccountCreatedAttribute : Attribute;

@@ -30,6 +30,9 @@ internal static class Catalog
 
     public static ImmutableArray<Handler> Ticks { get; } = [.. With<TickAttribute>().Select(entry => entry.Handler)];
 
+    public static ImmutableArray<Handler> UserTicks { get; } =
+    [.. With<UserTickAttribute>().Select(entry => entry.Handler)];
+
     public static IEnumerable<(string Name, Action<World> Plant)> Seeds =>
         Content
             .Named("seed.json")

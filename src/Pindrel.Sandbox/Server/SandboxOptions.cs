@@ -52,6 +52,12 @@ public sealed record SandboxOptions(TimeProvider Time, Action<Exception> ReportF
     /// </summary>
     public int MaxConnections { get; init; } = 1000;
 
+    /// <summary>How many accounts the sandbox makes in a minute at most, guests included; far more than people ask for.</summary>
+    public int MaxNewAccountsPerMinute { get; init; } = 120;
+
+    /// <summary>How many e-mail links the sandbox mails in a minute at most, to all addresses together.</summary>
+    public int MaxMagicLinksPerMinute { get; init; } = 30;
+
     /// <summary>PBKDF2-SHA256 of a password with a salt and a number of rounds, 32 bytes; tests may watch it.</summary>
     public Func<string, byte[], int, byte[]> DerivePassword { get; init; } =
         (password, salt, rounds) => Rfc2898DeriveBytes.Pbkdf2(password, salt, rounds, HashAlgorithmName.SHA256, 32);

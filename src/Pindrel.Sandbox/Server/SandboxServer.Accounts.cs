@@ -5,6 +5,10 @@ public sealed partial class SandboxServer
     /// <summary>The password guesses of each address, which outlive requests but not the process.</summary>
     internal SignInAttempts SignIns { get; } = new();
 
+    internal PerMinute NewAccounts { get; } = new();
+
+    internal PerMinute NewMagicLinks { get; } = new();
+
     /// <summary>Runs once the transaction has succeeded, before the next one starts.</summary>
     internal void AfterCommit(Action effect) => m_AfterCommit.Add(effect);
 }

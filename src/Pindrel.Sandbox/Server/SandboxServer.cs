@@ -8,6 +8,7 @@ public sealed partial class SandboxServer : IDisposable
     private readonly TreeFile? m_File;
     private readonly Dictionary<string, Random> m_Generators = [];
     private readonly List<Action> m_AfterCommit = [];
+    private readonly UserTicks m_UserTicks = new();
     private long m_LastId;
     private int m_LastTick;
     private DateTimeOffset m_DiskFullReported = DateTimeOffset.MinValue;
@@ -56,7 +57,16 @@ public sealed partial class SandboxServer : IDisposable
     public JObject RemoteConfigOverrides { get; set; } = [];
 
     /// <summary>Values that replace those of the server-config.json files; null removes a key.</summary>
-    public JObject ServerConfigOverrides { get; set; } = [];
+    public JObject ServerConfigOverrides
+    {
+        get;
+        set
+        {
+            field = value;
+            lock (m_Gate)
+                m_UserTicks.LookAtEveryone();
+        }
+    } = [];
 
     internal SandboxOptions Options { get; }
 
@@ -87,6 +97,7 @@ public sealed partial class SandboxServer : IDisposable
             m_LastTick = second;
             foreach (var hook in Catalog.Ticks)
                 RunHook(hook.Name, world => hook.Invoke(world));
+            m_UserTicks.Run(this, RunHook);
         }
 
         WriteStates();
@@ -198,6 +209,7 @@ public sealed partial class SandboxServer : IDisposable
             }
 
             m_Streams.Publish(m_Tree);
+            m_UserTicks.Follow(m_Tree);
             m_Tree.KeepChanges();
             Action[] effects = [.. m_AfterCommit];
             m_AfterCommit.Clear();
@@ -242,11 +254,13 @@ public sealed partial class SandboxServer : IDisposable
         }
     }
 
-    private void RunHook(string name, Action<World> hook)
+    /// <summary>False when the hook failed, which has been reported.</summary>
+    private bool RunHook(string name, Action<World> hook)
     {
         try
         {
             Transact(name, default, Returning(hook));
+            return true;
         }
         catch (DiskFullException)
         {
@@ -256,5 +270,7 @@ public sealed partial class SandboxServer : IDisposable
         {
             Options.ReportFault(new InvalidOperationException($"{name} failed.", exception));
         }
+
+        return false;
     }
 }

@@ -11,14 +11,12 @@ internal static class PublicProfiles
     public static void Update(Call call) => Publish(call.User);
 
     /// <summary>The app changes the name, the picture and the privacy switch without a call.</summary>
-    [Tick]
-    public static void FollowSettings(World world)
+    [UserTick]
+    public static int? FollowSettings(SandboxUser user)
     {
-        foreach (var user in world.Users)
-        {
-            if (world.Tree.Get<string>(user.PrivatePath("profile/settings")) != SettingsOf(user))
-                Publish(user);
-        }
+        if (user.World.Tree.Get<string>(user.PrivatePath("profile/settings")) != SettingsOf(user))
+            Publish(user);
+        return null;
     }
 
     [AccountRemoved]

@@ -26,7 +26,13 @@ internal sealed class Accounts(World world)
         return StartSession(user ?? Attach(Create(), identity));
     }
 
-    public object SignUp(Arguments credential) => StartSession(Attach(Create(), Identity.Read(credential)));
+    public object SignUp(Arguments credential)
+    {
+        var identity = Identity.Read(credential);
+        if (OwnerOf(identity) is not null)
+            throw identity.InUse();
+        return StartSession(Attach(Create(), identity));
+    }
 
     public object Link(string? session, Arguments credential) =>
         Describe(Attach(SignedIn(session), Identity.Read(credential)), session!);
@@ -94,6 +100,15 @@ internal sealed class Accounts(World world)
 
     private SandboxUser Create()
     {
+        var (server, most) = (world.Server, world.Server.Options.MaxNewAccountsPerMinute);
+        if (server.NewAccounts.IsFull(world.Time, most))
+            throw new RequestException(
+                429,
+                BackendError.LimitReached,
+                $"The sandbox makes {most} new accounts a minute at most. Try again in a minute."
+            );
+        server.AfterCommit(() => server.NewAccounts.Count(world.Time));
+
         var random = world.Server.GeneratorOf(nameof(Accounts));
         SandboxUser user;
         do user = new SandboxUser(world, $"u{random.Code(19)}");

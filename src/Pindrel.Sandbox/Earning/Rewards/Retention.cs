@@ -6,34 +6,29 @@ internal static class Retention
     private const int Day = 86_400;
     private const string Record = "retentionReward";
 
-    [Tick]
-    public static void WelcomeBack(World world)
+    /// <summary>Due three days after the account was made, the last offer ended or the last task was done.</summary>
+    [UserTick]
+    public static int? WelcomeBack(SandboxUser user)
     {
+        var world = user.World;
         if (world.ServerConfig.Get<Terms>("RetentionOffer") is not { } terms)
-            return;
+            return null;
+        if (world.Now < DueOf(user, terms))
+            return DueOf(user, terms);
 
-        foreach (var user in world.Users)
-        {
-            var idleSince = Math.Max(
-                Math.Max(user.Get<int>("registrationTs"), user.Get<int>($"{Record}/expirationTs")),
-                world.Tree.Get<int>(LastTaskPath(user))
-            );
-            if (world.Now - idleSince < terms.idleDays * Day)
-                continue;
-
-            user.Earn(terms.instantReward);
-            user.Set(
-                Record,
-                new
-                {
-                    terms.instantReward,
-                    terms.bonusReward,
-                    terms.goalAmount,
-                    collectedAmount = 0,
-                    expirationTs = world.Now + terms.openDays * Day,
-                }
-            );
-        }
+        user.Earn(terms.instantReward);
+        user.Set(
+            Record,
+            new
+            {
+                terms.instantReward,
+                terms.bonusReward,
+                terms.goalAmount,
+                collectedAmount = 0,
+                expirationTs = world.Now + terms.openDays * Day,
+            }
+        );
+        return DueOf(user, terms);
     }
 
     public static void CountTask(SandboxUser user, int coins)
@@ -49,6 +44,13 @@ internal static class Retention
 
         int Field(string name) => user.Get<int>($"{Record}/{name}");
     }
+
+    private static int DueOf(SandboxUser user, Terms terms) =>
+        Math.Max(
+            Math.Max(user.Get<int>("registrationTs"), user.Get<int>($"{Record}/expirationTs")),
+            user.World.Tree.Get<int>(LastTaskPath(user))
+        )
+        + terms.idleDays * Day;
 
     private static string LastTaskPath(SandboxUser user) => user.PrivatePath("lastTaskTs");
 

@@ -46,6 +46,20 @@ public sealed class SignInTests
         Assert.False(SessionManager.IsLoggedIn());
     }
 
+    [AvaloniaFact]
+    public void ANewAccountPastTheSandboxsBoundSaysSoAndFreesTheScreen()
+    {
+        using var app = AppDriver.Start(new() { RemoteConfig = new { GuestAlertPopupActive = false } });
+        for (var made = 0; app.Sandbox.Fetch(Protocol.SignInAnonymously, new { }).Status != 429; made++)
+            Assert.True(made < 1000, "New accounts were never refused.");
+
+        app.Click("m_GuestSignIn");
+
+        app.WaitForText(TTag.AUTHENTICATION_ERROR);
+        app.WaitUntilGone<InfiniteLoading>();
+        Assert.False(SessionManager.IsLoggedIn());
+    }
+
     [AvaloniaTheory]
     [InlineData(true)]
     [InlineData(false)]
