@@ -2,23 +2,13 @@ namespace Pindrel.Sandbox;
 
 internal static class AccountFunctions
 {
-    private const string Links = "Private/MagicLinks";
-    private const int LinkSeconds = 3600;
-
     [Function("createMagicLink", SignedOut = true)]
     public static void CreateMagicLink(Call call)
     {
         var email = call.Args.Text("email");
         call.Require(Identity.IsEmail(email), "MAGIC_LINK_EMAIL_WRONG");
-
-        foreach (var (key, link) in call.Tree.Children(Links))
-        {
-            if (link.ToObject<MagicLink>()!.ExpiresAt <= call.Now)
-                call.Tree.Remove($"{Links}/{key}");
-        }
-
-        var code = Secrets.NewToken();
-        call.Tree.Set(PathOf(code), new MagicLink(email, call.Now + LinkSeconds));
+        var code = MagicLinks.Create(call, email);
+        call.Require(code is not null, "REQUEST_COOLDOWN");
         call.SendMail(
             email,
             "Sign in to Pindrel",
@@ -30,11 +20,10 @@ internal static class AccountFunctions
     [Function("redeemMagicLink", SignedOut = true)]
     public static object RedeemMagicLink(Call call)
     {
-        var (email, path) = (call.Args.Text("email"), PathOf(call.Args.Text("code")));
-        var link = call.Tree.Get<MagicLink>(path);
-        call.Require(link?.ExpiresAt > call.Now, "MAGIC_LINK_EXPIRED");
+        var email = call.Args.Text("email");
+        var link = MagicLinks.Redeem(call, call.Args.Text("code"));
+        call.Require(link is not null, "MAGIC_LINK_EXPIRED");
         call.Require(link.Email == email, "MAGIC_LINK_WRONG_EMAIL");
-        call.Tree.Remove(path);
 
         // Every link gives an address the same password. It replaces any other: the link proves who owns the address.
         var identity = Identity.OfEmail(email);
@@ -58,8 +47,4 @@ internal static class AccountFunctions
                 """
             )
         );
-
-    private static string PathOf(string code) => $"{Links}/{Secrets.Digest(code)}";
-
-    private sealed record MagicLink(string Email, int ExpiresAt);
 }

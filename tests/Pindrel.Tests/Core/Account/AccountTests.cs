@@ -43,6 +43,26 @@ public sealed class AccountTests
     }
 
     [AvaloniaFact]
+    public void AnAddressThatHasHadEnoughLinksIsAskedToWait()
+    {
+        using var app = AppDriver.Start();
+        for (
+            var sent = 0;
+            !app.Sandbox.Call("createMagicLink", new { email = "kim@mail.example" }).ContainsKey("error");
+            sent++
+        )
+            Assert.True(sent < 10, "Links were never refused.");
+
+        app.Click("m_EmailSignIn");
+        app.Type("m_EmailInput", "kim@mail.example");
+        app.Click("m_SendLink");
+
+        app.WaitForText(TTag.REQUEST_COOLDOWN);
+        app.WaitUntilGone<InfiniteLoading>();
+        Assert.False(app.IsShown<MagicLinkSentPopup>());
+    }
+
+    [AvaloniaFact]
     public void LoggingOutIsRememberedOverARestart()
     {
         using var app = AppDriver.StartSignedIn();
