@@ -44,6 +44,7 @@ internal static partial class AbuseBenchmark
 
         data.Delete(recursive: true);
         StorageAndPictures(results, app);
+        AccountAbuseBenchmark.Run(results, app);
     }
 
     private static void WrongPasswords(Results results, HttpClient http)
@@ -63,7 +64,7 @@ internal static partial class AbuseBenchmark
         while (!signIns.All(signIn => signIn.IsCompleted) && samples.Count < 10_000)
             samples.Add(TimeConfig(http));
         var signInsMs = watch.Elapsed.TotalMilliseconds;
-        Assert(signIns.All(signIn => signIn.Result.Status == 400), "a wrong password was not refused");
+        Assert(signIns.All(signIn => signIn.Result.Status is 400 or 429), "a wrong password was not refused");
 
         results.Add("configDuringSignInsMs", Median(samples), reach: 50);
         results.Add("wrongSignInsMs", signInsMs);
@@ -160,7 +161,7 @@ internal static partial class AbuseBenchmark
             throw new InvalidOperationException($"The sandbox misbehaved: {problem}.");
     }
 
-    private static int FreePort()
+    internal static int FreePort()
     {
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();

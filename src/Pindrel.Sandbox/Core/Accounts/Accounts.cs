@@ -84,8 +84,8 @@ internal sealed class Accounts(World world)
     private void CheckPassword(SandboxUser user, Identity identity, string password)
     {
         var (attempts, address) = (world.Server.SignIns, identity.Path);
-        var isLinks = Secrets.AreEqual(password, Passwords.OfLink(world, identity.Entry.UserId));
-        if (!isLinks && world.Hashes.CountsFirst(address))
+        var isLinkPassword = Secrets.AreEqual(password, Passwords.OfLink(world, identity.Entry.UserId));
+        if (!isLinkPassword && world.Hashes.CountsFirst(address))
             attempts.Admit(address, world.Time);
         if (!Passwords.Matches(user, password))
             throw Identity.Invalid();

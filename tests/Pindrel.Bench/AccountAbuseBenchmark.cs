@@ -1,0 +1,203 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Net.Http;
+using System.Security.Cryptography;
+using System.Text;
+using Newtonsoft.Json.Linq;
+using Pindrel.Sandbox;
+using static Pindrel.Bench.AbuseBenchmark;
+
+namespace Pindrel.Bench;
+
+/// <summary>
+/// What floods of the account service do to everyone else: wrong passwords for one address, e-mail links asked for
+/// any address beside many stored ones, and a sandbox of 65,000 accounts with a client that keeps making more. Each
+/// runs on a sandbox of its own, whose data is written before it starts.
+/// </summary>
+internal static class AccountAbuseBenchmark
+{
+    private const int Guessers = 64;
+    private const int LinkCallers = 16;
+    private const int StoredLinks = 12_000;
+    private const int StoredAccounts = 65_000;
+    private const int AccountMakers = 4;
+    private static readonly TimeSpan Flood = TimeSpan.FromSeconds(10);
+
+    public static void Run(Results results, string app)
+    {
+        Serve(app, null, http => Guesses(results, http));
+        Serve(app, StoreLinks, http => Links(results, http));
+        Serve(app, StoreAccounts, http => Accounts(results, http));
+    }
+
+    private static void Guesses(Results results, HttpClient http)
+    {
+        Expect(200, Post(http, Protocol.SignUp, Credential("guessed@example.com", "the right one")));
+        Expect(200, Post(http, Protocol.SignUp, Credential("honest@example.com", "honest one")));
+
+        ConcurrentBag<double> honest = [];
+        var (config, answers) = During(
+            http,
+            Guessers,
+            _ => Post(http, Protocol.SignIn, Credential("guessed@example.com", "a wrong one")).Status,
+            () =>
+            {
+                var watch = Stopwatch.StartNew();
+                Expect(200, Post(http, Protocol.SignIn, Credential("honest@example.com", "honest one")));
+                honest.Add(watch.Elapsed.TotalMilliseconds);
+                Thread.Sleep(1000);
+            }
+        );
+        Assert(answers.All(status => status is 400 or 429), "a wrong password was let in");
+
+        results.Add("configDuringGuessesMs", Median(config), reach: 50);
+        results.Add("configDuringGuessesWorstMs", config.Max(), reach: 250);
+        results.Add("guessesHashedPerSecond", answers.Count(status => status == 400) / Flood.TotalSeconds);
+        results.Add("honestSignInDuringGuessesMs", Median(honest));
+    }
+
+    private static void Links(Results results, HttpClient http)
+    {
+        ConcurrentBag<double> calls = [];
+        var (config, accepted) = During(http, LinkCallers, caller =>
+        {
+            var watch = Stopwatch.StartNew();
+            var answer = Post(
+                http,
+                $"{Protocol.Functions}createMagicLink",
+                new JObject { ["data"] = new JObject { ["email"] = $"flood{caller}-{watch.ElapsedTicks}@example.com" } }
+            );
+            calls.Add(watch.Elapsed.TotalMilliseconds);
+            Expect(200, answer);
+            return answer.Json.SelectToken("result.error") is null;
+        });
+
+        results.Add("configDuringLinksMs", Median(config), reach: 50);
+        results.Add("configDuringLinksWorstMs", config.Max(), reach: 250);
+        results.Add("linkCallMs", Median(calls));
+        results.Add("linksMailedIn10s", accepted.Count(made => made));
+    }
+
+    private static void Accounts(Results results, HttpClient http)
+    {
+        var (config, made) = During(
+            http,
+            AccountMakers,
+            _ => Post(http, Protocol.SignInAnonymously, []).Status,
+            duration: 2 * Flood
+        );
+        Assert(made.All(status => status is 200 or 429), "a new account failed otherwise than by the bound");
+
+        results.Add("configBesideManyAccountsMs", Median(config), reach: 50);
+        results.Add("configBesideManyAccountsWorstMs", config.Max(), reach: 250);
+        results.Add("newAccountsIn20s", made.Count(status => status == 200));
+    }
+
+    /// <summary>Has callers flood the sandbox while another client fetches its settings; a chore runs beside them.</summary>
+    private static (List<double> Config, List<T> Answers) During<T>(
+        HttpClient http,
+        int callers,
+        Func<int, T> call,
+        Action? chore = null,
+        TimeSpan? duration = null
+    )
+    {
+        var end = DateTime.UtcNow + (duration ?? Flood);
+        ConcurrentBag<T> answers = [];
+        var flooding = Enumerable
+            .Range(0, callers)
+            .Select(caller =>
+                Task.Factory.StartNew(
+                    () =>
+                    {
+                        while (DateTime.UtcNow < end)
+                            answers.Add(call(caller));
+                    },
+                    TaskCreationOptions.LongRunning
+                )
+            )
+            .Append(
+                Task.Factory.StartNew(
+                    () =>
+                    {
+                        while (chore is not null && DateTime.UtcNow < end)
+                            chore();
+                    },
+                    TaskCreationOptions.LongRunning
+                )
+            )
+            .ToArray();
+
+        List<double> config = [];
+        while (DateTime.UtcNow < end)
+            config.Add(TimeConfig(http));
+        Task.WaitAll(flooding);
+        return (config, [.. answers]);
+    }
+
+    /// <summary>Writes the data folder before its sandbox starts, then serves it to a client.</summary>
+    private static void Serve(string app, Action<World>? store, Action<HttpClient> run)
+    {
+        var data = Directory.CreateTempSubdirectory("pindrel-bench-");
+        if (store is not null)
+        {
+            using var server = new SandboxServer(
+                new SandboxOptions(TimeProvider.System, fault => throw fault)
+                {
+                    File = Path.Combine(data.FullName, "sandbox.db"),
+                }
+            );
+            server.Change(store);
+            server.Tick();
+        }
+
+        var port = FreePort();
+        using (new Launch("sandbox is running", app, "--serve-sandbox", $"{port}", "--data-dir", data.FullName))
+        using (
+            var http = new HttpClient(new SocketsHttpHandler { UseProxy = false })
+            {
+                BaseAddress = new($"http://127.0.0.1:{port}"),
+            }
+        )
+        {
+            // The first ticks after a start do what has waited, and may look at everyone once.
+            Expect(200, Post(http, Protocol.RemoteConfig, []));
+            Thread.Sleep(5000);
+            run(http);
+        }
+
+        data.Delete(recursive: true);
+    }
+
+    /// <summary>Links that an earlier flood left, each for an address of its own, all still good.</summary>
+    private static void StoreLinks(World world)
+    {
+        for (var link = 0; link < StoredLinks; link++)
+        {
+            var digest = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes($"stored-{link}")));
+            world.Tree.Set(
+                $"Private/MagicLinks/{digest}",
+                new { Email = $"stored{link}@example.com", ExpiresAt = world.Now + 3000 }
+            );
+        }
+    }
+
+    /// <summary>Guests as a sign-in makes them: an account, and a record with the welcome coins.</summary>
+    private static void StoreAccounts(World world)
+    {
+        for (var account = 0; account < StoredAccounts; account++)
+        {
+            var id = $"ubench{account:D14}";
+            world.Tree.Set($"Private/Accounts/{id}", new { edition = "CSGO" });
+            world.Tree.Set($"Users/{id}/data", new { coins = 25_000, registrationTs = world.Now });
+        }
+    }
+
+    private static JObject Credential(string email, string password) =>
+        new()
+        {
+            ["providerId"] = "password",
+            ["email"] = email,
+            ["password"] = password,
+        };
+}
