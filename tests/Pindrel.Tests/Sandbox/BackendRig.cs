@@ -68,6 +68,16 @@ public sealed class BackendRig : IDisposable
 
     public void Set(string path, object? value) => Server.Change(world => world.Tree.Set(path, value));
 
+    /// <summary>A request of the protocol straight to the server, past any client.</summary>
+    public ProtocolAnswer Post(string route, JObject? body = null)
+    {
+        var reply = Server.Handle(
+            new WireRequest("POST", BackendAddress.Origin + route) { Body = WireJson.Write(body ?? []) }
+        );
+        var json = WireJson.TryParseObject(reply.Text) ?? [];
+        return new(reply.Status, json.Value<int>("code"), json.Value<string>("message") ?? "", json);
+    }
+
     public JToken? Get(string path) => Server.Transact(world => world.Tree.Get(path));
 
     public Result<string> Read(BackendClient client, string path, Query? query = null) =>
@@ -109,3 +119,6 @@ public sealed class BackendRig : IDisposable
         Assert.Empty(m_Faults);
     }
 }
+
+/// <summary>What the server answered: the status, and for an error its code and message.</summary>
+public sealed record ProtocolAnswer(int Status, int Code, string Message, JObject Json);

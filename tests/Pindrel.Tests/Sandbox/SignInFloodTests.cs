@@ -66,10 +66,13 @@ public sealed class SignInFloodTests : IDisposable
         m_Rig.Server.MailSent += sent => mail = sent;
         m_Rig.Server.Call("createMagicLink", null, default, new() { ["email"] = Email });
         var code = mail!.Link!.Split("?magicLink=")[1];
-        var password = (string)
-            m_Rig.Server.Call("redeemMagicLink", null, default, new() { ["email"] = Email, ["code"] = code })[
-                "password"
-            ]!;
+        var redeemed = m_Rig.Server.Call(
+            "redeemMagicLink",
+            null,
+            default,
+            new() { ["email"] = Email, ["code"] = code }
+        );
+        var password = (string)redeemed["password"]!;
 
         Assert.Equal(429, SignIn(Email, "a wrong one").Status);
         var signedIn = SignIn(Email, password);
@@ -79,24 +82,17 @@ public sealed class SignInFloodTests : IDisposable
 
     public void Dispose() => m_Rig.Dispose();
 
-    private Answer SignUp(string email, string password) => Post(Protocol.SignUp, email, password);
+    private ProtocolAnswer SignUp(string email, string password) =>
+        m_Rig.Post(Protocol.SignUp, Credential(email, password));
 
-    private Answer SignIn(string email, string password) => Post(Protocol.SignIn, email, password);
+    private ProtocolAnswer SignIn(string email, string password) =>
+        m_Rig.Post(Protocol.SignIn, Credential(email, password));
 
-    private Answer Post(string route, string email, string password)
-    {
-        var body = new JObject
+    private static JObject Credential(string email, string password) =>
+        new()
         {
             ["providerId"] = "password",
             ["email"] = email,
             ["password"] = password,
         };
-        var reply = m_Rig.Server.Handle(
-            new WireRequest("POST", BackendAddress.Origin + route) { Body = WireJson.Write(body) }
-        );
-        var json = WireJson.TryParseObject(reply.Text) ?? [];
-        return new(reply.Status, json.Value<int>("code"), json.Value<string>("message") ?? "", json);
-    }
-
-    private sealed record Answer(int Status, int Code, string Message, JObject Json);
 }

@@ -13,9 +13,9 @@ public sealed class UserTickTests : IDisposable
     public void NewAccountsComeAtABoundedPaceAndOldOnesStillSignIn()
     {
         var google = Credential(ProviderIds.Google, "google-alex");
-        Assert.Equal(200, Post(Protocol.SignIn, google).Status);
-        Assert.Equal(200, Post(Protocol.SignUp, Email("kim@example.org")).Status);
-        Assert.Equal(200, Post(Protocol.SignInAnonymously).Status);
+        Assert.Equal(200, m_Rig.Post(Protocol.SignIn, google).Status);
+        Assert.Equal(200, m_Rig.Post(Protocol.SignUp, Email("kim@example.org")).Status);
+        Assert.Equal(200, m_Rig.Post(Protocol.SignInAnonymously).Status);
 
         foreach (
             var (route, body) in new[]
@@ -26,16 +26,16 @@ public sealed class UserTickTests : IDisposable
             }
         )
         {
-            var refused = Post(route, body);
+            var refused = m_Rig.Post(route, body);
             Assert.Equal((429, BackendError.LimitReached), (refused.Status, refused.Code));
             Assert.Contains("3 new accounts a minute at most", refused.Message);
         }
 
-        Assert.Equal(200, Post(Protocol.SignIn, google).Status);
-        Assert.Equal(200, Post(Protocol.SignIn, Email("kim@example.org")).Status);
-        Assert.Equal(8, Post(Protocol.SignUp, Email("kim@example.org")).Code);
+        Assert.Equal(200, m_Rig.Post(Protocol.SignIn, google).Status);
+        Assert.Equal(200, m_Rig.Post(Protocol.SignIn, Email("kim@example.org")).Status);
+        Assert.Equal(8, m_Rig.Post(Protocol.SignUp, Email("kim@example.org")).Code);
         m_Rig.Clock.Advance(TimeSpan.FromMinutes(1));
-        Assert.Equal(200, Post(Protocol.SignInAnonymously).Status);
+        Assert.Equal(200, m_Rig.Post(Protocol.SignInAnonymously).Status);
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public sealed class UserTickTests : IDisposable
             ["idToken"] = new SimulatedIdentity(providerId, subject, "A Person", null).ToToken(),
         };
 
-    private string Guest() => (string)Post(Protocol.SignInAnonymously).Json.SelectToken("user.userId")!;
+    private string Guest() => (string)m_Rig.Post(Protocol.SignInAnonymously).Json.SelectToken("user.userId")!;
 
     private int Now() => (int)m_Rig.Clock.GetUtcNow().ToUnixTimeSeconds();
 
@@ -110,15 +110,4 @@ public sealed class UserTickTests : IDisposable
         m_Rig.Clock.Advance(wait);
         m_Rig.Server.Tick();
     }
-
-    private Answer Post(string route, JObject? body = null)
-    {
-        var reply = m_Rig.Server.Handle(
-            new WireRequest("POST", BackendAddress.Origin + route) { Body = WireJson.Write(body ?? []) }
-        );
-        var json = WireJson.TryParseObject(reply.Text) ?? [];
-        return new(reply.Status, json.Value<int>("code"), json.Value<string>("message") ?? "", json);
-    }
-
-    private sealed record Answer(int Status, int Code, string Message, JObject Json);
 }
