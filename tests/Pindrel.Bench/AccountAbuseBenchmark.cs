@@ -25,9 +25,9 @@ internal static class AccountAbuseBenchmark
 
     public static void Run(Results results, string app)
     {
-        Serve(app, null, http => Guesses(results, http));
-        Serve(app, StoreLinks, http => Links(results, http));
-        Serve(app, StoreAccounts, http => Accounts(results, http));
+        Serve(app, null, (http, _) => Guesses(results, http));
+        Serve(app, StoreLinks, (http, _) => Links(results, http));
+        Serve(app, StoreAccounts, (http, firstMs) => Accounts(results, http, firstMs));
     }
 
     private static void Guesses(Results results, HttpClient http)
@@ -78,7 +78,7 @@ internal static class AccountAbuseBenchmark
         results.Add("linksMailedIn10s", accepted.Count(made => made));
     }
 
-    private static void Accounts(Results results, HttpClient http)
+    private static void Accounts(Results results, HttpClient http, double firstMs)
     {
         var (config, made) = During(
             http,
@@ -88,6 +88,7 @@ internal static class AccountAbuseBenchmark
         );
         Assert(made.All(status => status is 200 or 429), "a new account failed otherwise than by the bound");
 
+        results.Add("firstConfigBesideManyAccountsMs", firstMs);
         results.Add("configBesideManyAccountsMs", Median(config), reach: 50);
         results.Add("configBesideManyAccountsWorstMs", config.Max(), reach: 250);
         results.Add("newAccountsIn20s", made.Count(status => status == 200));
@@ -135,8 +136,10 @@ internal static class AccountAbuseBenchmark
         return (config, [.. answers]);
     }
 
-    /// <summary>Writes the data folder before its sandbox starts, then serves it to a client.</summary>
-    private static void Serve(string app, Action<World>? store, Action<HttpClient> run)
+    /// <summary>
+    /// Writes the data folder before its sandbox starts, then serves it to a client, with the time of its first request.
+    /// </summary>
+    private static void Serve(string app, Action<World>? store, Action<HttpClient, double> run)
     {
         var data = Directory.CreateTempSubdirectory("pindrel-bench-");
         if (store is not null)
@@ -161,9 +164,9 @@ internal static class AccountAbuseBenchmark
         )
         {
             // The first ticks after a start do what has waited, and may look at everyone once.
-            Expect(200, Post(http, Protocol.RemoteConfig, []));
+            var firstMs = TimeConfig(http);
             Thread.Sleep(5000);
-            run(http);
+            run(http, firstMs);
         }
 
         data.Delete(recursive: true);
