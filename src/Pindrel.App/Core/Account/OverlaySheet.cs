@@ -7,8 +7,7 @@ public abstract class OverlaySheet : PopupController
     /// <summary>Fills the popup and slides it in, in the next frame, unless the app has begun to reload by then.</summary>
     protected void Open(Action fill) => Utils.DelayedTask(Time.Delta, () =>
         {
-            // A reload waits until every overlay is closed, and its loading overlay keeps the user from closing one.
-            if (SessionManager.IsReloading)
+            if (!ContextualPopups.MayOpen)
                 return;
 
             fill();

@@ -63,7 +63,7 @@ public sealed class FunctionRequest(string functionName, Dictionary<string, obje
         if (ShowBusy is not null)
             ShowBusy(busy);
         else if (busy)
-            InfiniteLoading.Show();
+            InfiniteLoading.Show($"{nameof(FunctionRequest)} {functionName}");
         else
             InfiniteLoading.Hide();
     }

@@ -7,8 +7,8 @@ internal static class LoadingHold
     {
         if (isHeld)
         {
-            InfiniteLoading.Show();
-            Utils.DelayedTask(() => !InfiniteLoading.IsVisible(), InfiniteLoading.Show, taskName);
+            InfiniteLoading.Show(taskName);
+            Utils.DelayedTask(() => !InfiniteLoading.IsVisible(), () => InfiniteLoading.Show(taskName), taskName);
         }
         else
         {

@@ -15,6 +15,12 @@ public sealed class ContextualPopups : ScreenLayer, ISingleton
     /// <summary>Whether the input blocker or the loading overlay is up.</summary>
     public static bool IsInputBlocked => UIBlocker.IsVisible() || InfiniteLoading.IsVisible();
 
+    /// <summary>
+    /// False while the app reloads. The reload waits until every overlay is closed, and its loading overlay keeps the
+    /// user from closing one, so one that opened then, say from the fade of another, would hold the app for good.
+    /// </summary>
+    public static bool MayOpen => !SessionManager.IsReloading;
+
     private static ContextualPopups? instance => Runtime.Find<ContextualPopups>();
 
     /// <summary>The exit buttons of all overlays, from the bottom to the top, each with the overlay that holds it.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Pindrel.App.Shell;
 
 /// <summary>The loading overlay. It blocks input at once, and fades in so that a quick answer does not flash.</summary>
@@ -10,6 +12,7 @@ public sealed partial class InfiniteLoading : Screen
 
     // A routine, not a delayed task: an app reload cancels those, and would leave the overlay up.
     private Routine? m_HideDelayed;
+    private string m_ShownBy = "";
 
     public InfiniteLoading() => InitializeComponent();
 
@@ -19,7 +22,10 @@ public sealed partial class InfiniteLoading : Screen
 
     public static new bool IsVisible() => instance?.IsActive == true;
 
-    public static void Show() => instance?.Open();
+    /// <summary>Who raised it last: a request's function, a hold's task or the file of the caller.</summary>
+    public static string ShownBy => instance?.m_ShownBy ?? "";
+
+    public static void Show([CallerFilePath] string by = "") => instance?.Open(Path.GetFileNameWithoutExtension(by));
 
     /// <summary>Hides it a moment later, so that one request after another keeps it up without a flicker.</summary>
     public static void Hide() => instance?.CloseSoon();
@@ -37,9 +43,10 @@ public sealed partial class InfiniteLoading : Screen
         Runtime.Current.Frames.Next();
     }
 
-    private void Open()
+    private void Open(string by)
     {
         m_HideDelayed?.Stop();
+        m_ShownBy = by;
         var isWelcome = Runtime.Current.Scenes.Active is LoginScene;
         m_Veil.Background = isWelcome ? Palette.Background : Palette.Scrim;
         m_Welcome.IsVisible = isWelcome;

@@ -35,9 +35,15 @@ public abstract class Overlay : Screen
 
     public bool IsFadingOut => IsVisible && !m_Animator.GetBool(VisibleFlag);
 
-    /// <summary>Shows the overlay; during a fade-out it comes back, and what was to follow the fade is dropped.</summary>
+    /// <summary>
+    /// Shows the overlay; during a fade-out it comes back, and what was to follow the fade is dropped. While the app
+    /// reloads it stays shut (<see cref="ContextualPopups.MayOpen"/>).
+    /// </summary>
     protected void FadeIn()
     {
+        if (!ContextualPopups.MayOpen)
+            return;
+
         m_AfterFade = null;
         m_Animator.SetBool(VisibleFlag, true);
         IsVisible = true;

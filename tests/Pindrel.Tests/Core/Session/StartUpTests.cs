@@ -144,6 +144,20 @@ public sealed class StartUpTests
         Assert.True(SessionManager.IsGuest() && SessionManager.IsLoggedIn());
     }
 
+    [AvaloniaFact]
+    public void AReloadClosesAnOverlayThatOpensWhileItWaits()
+    {
+        // Closing the chooser opens the editions box once it has faded, after the reload has closed all it found.
+        using var app = AppDriver.StartSignedIn(new() { Edition = AppVariant.Games });
+        app.OpenReviewsOf("Castle Crumble");
+        app.Click(TTag.REVIEW_GROUP_DETAILS_START_TASK);
+        app.Click(app.WaitFor<StartTaskPopup>().FindControl<Button>("m_MoreAppsBanner")!);
+        SessionManager.ReloadApp(withLogout: false);
+        app.WaitUntilReady();
+
+        Assert.False(ContextualPopups.IsAnyOpened());
+    }
+
     [AvaloniaTheory]
     [InlineData(86_399, 1)]
     [InlineData(86_401, 2)]
