@@ -21,6 +21,14 @@ public sealed partial class Utils
 
     public static DateTime GetDateTime() => TimestampToDateTime(GetTimestamp());
 
+    /// <summary>Asks the frame loop for a frame once the server's clock shows a timestamp, for what falls due then.</summary>
+    public static void FrameAt(int timestamp)
+    {
+        var left = timestamp - GetTimestamp();
+        if (left > 0)
+            Runtime.Current.Frames.At(Time.Now + left);
+    }
+
     public static DateTime TimestampToDateTime(int ts) => DateTime.UnixEpoch.AddSeconds(ts);
 
     /// <summary>Takes the clock reading as UTC, whatever its kind.</summary>

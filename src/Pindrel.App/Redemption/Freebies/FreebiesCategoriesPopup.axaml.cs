@@ -1,6 +1,7 @@
 namespace Pindrel.App.Redemption;
 
 /// <summary>The catalogue of free codes: all of it, or the categories of one folder.</summary>
+[UpdatesOnDemand]
 public sealed partial class FreebiesCategoriesPopup : PopupController
 {
     private const string ReopenTask = "FreebiesCategoriesPopupExitBehaviour1";

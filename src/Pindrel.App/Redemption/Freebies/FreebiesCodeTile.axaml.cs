@@ -3,6 +3,7 @@ using Material.Icons;
 namespace Pindrel.App.Redemption;
 
 /// <summary>A code under its mask, or an invitation to a social page.</summary>
+[UpdatesOnDemand]
 public sealed partial class FreebiesCodeTile : View
 {
     private const double CullMargin = 0.1;
@@ -48,6 +49,8 @@ public sealed partial class FreebiesCodeTile : View
     {
         m_ReportButton.IsVisible = Freebie?.CanBeReported == true;
         m_ReportButton.Opacity = Freebie?.ReportCooldown > 0 ? 0.5 : 1;
+        if (Freebie?.ReportCooldown is > 0 and var cooldown)
+            Utils.FrameAt(Utils.GetTimestamp() + (int)cooldown);
 
         var state = (
             IsRevealed: Freebie?.IsRevealed == true,

@@ -3,6 +3,7 @@ using System.Text;
 namespace Pindrel.App.Redemption;
 
 /// <summary>The codes of one category. The app's own category also has its social pages and creators' videos.</summary>
+[UpdatesOnDemand]
 public sealed partial class FreebiesCodesPopup : PopupController
 {
     private FreebiesCategory m_Config = new();

@@ -1,6 +1,7 @@
 namespace Pindrel.App.Redemption;
 
 /// <summary>Presents one card, and leads to the confirmation of its purchase.</summary>
+[UpdatesOnDemand]
 public sealed partial class GiftcardOfferPurchasePopup : PopupController
 {
     private readonly GiftcardPriceLabel m_Price;

@@ -3,6 +3,7 @@ using Avalonia.Automation;
 namespace Pindrel.App.Redemption;
 
 /// <summary>One card of the offers page. While it is shown it keeps the card's price and stock current.</summary>
+[UpdatesOnDemand]
 public sealed partial class GiftcardOfferTile : View
 {
     private readonly GiftcardPriceLabel m_Price;

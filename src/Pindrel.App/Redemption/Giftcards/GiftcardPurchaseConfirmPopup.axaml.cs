@@ -1,6 +1,7 @@
 namespace Pindrel.App.Redemption;
 
 /// <summary>Says where a card works, and asks once more before it is bought.</summary>
+[UpdatesOnDemand]
 public sealed partial class GiftcardPurchaseConfirmPopup : Overlay
 {
     private readonly GiftcardPriceLabel m_Price;

@@ -3,6 +3,7 @@ using Avalonia.Automation;
 namespace Pindrel.App.Redemption;
 
 /// <summary>One region of the regions popup. A tap chooses it, and a second one clears the choice.</summary>
+[UpdatesOnDemand]
 public sealed partial class GiftcardsRegionTile : View
 {
     private string m_ServiceName = "";

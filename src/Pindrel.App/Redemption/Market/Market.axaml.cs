@@ -1,6 +1,7 @@
 namespace Pindrel.App.Redemption;
 
 /// <summary>The market page of the skins tab. It owns the market's data, which others use before it is first shown.</summary>
+[UpdatesOnDemand]
 public sealed partial class Market : View, ISingleton
 {
     private const string HashesWait = "MarketHashesDicFetch";
@@ -40,6 +41,10 @@ public sealed partial class Market : View, ISingleton
     protected override void OnUpdate()
     {
         var isReserved = m_MarketActiveMode == "PREMIUM_ONLY" && !Utils.IsPremiumActive();
+
+        // Premium won from a drop ends by the clock, and the market closes with it.
+        if (m_MarketActiveMode == "PREMIUM_ONLY" && SessionManager.Data is { } data)
+            Utils.FrameAt(data.droppedPremiumUntil + 1);
         m_PremiumOverlay.IsVisible = isReserved;
         m_MarketCanvasGroup.Opacity = isReserved ? DimmedAlpha : 1;
         m_MarketCanvasGroup.IsEnabled = !isReserved;

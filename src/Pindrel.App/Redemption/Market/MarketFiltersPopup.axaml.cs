@@ -1,6 +1,7 @@
 namespace Pindrel.App.Redemption;
 
 /// <summary>Edits the market's settings in place. The list is refreshed once, as the popup closes.</summary>
+[UpdatesOnDemand]
 public sealed partial class MarketFiltersPopup : PopupController
 {
     private const int LastPosition = 150;

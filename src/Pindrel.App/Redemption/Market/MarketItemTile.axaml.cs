@@ -3,6 +3,7 @@ using Avalonia.Automation;
 namespace Pindrel.App.Redemption;
 
 /// <summary>One skin in the market's grid. It follows the skin's price, lock and sale until it is given another.</summary>
+[UpdatesOnDemand]
 public sealed partial class MarketItemTile : View
 {
     private const double SoldAlpha = 0.25;

@@ -1,6 +1,7 @@
 namespace Pindrel.App.Redemption;
 
 /// <summary>The market's grid of skins.</summary>
+[UpdatesOnDemand]
 public sealed partial class MarketProductsList : View, ISingleton
 {
     public MarketProductsList() => InitializeComponent();

@@ -1,6 +1,7 @@
 namespace Pindrel.App.Redemption;
 
 /// <summary>Shows one skin of the market as it changes, and the ways to pay for it.</summary>
+[UpdatesOnDemand]
 public sealed partial class MarketPurchasePopup : PopupController
 {
     private const double DimmedAlpha = 0.5;

@@ -6,6 +6,7 @@ using static Pindrel.App.Redemption.MarketSettingsData;
 namespace Pindrel.App.Redemption;
 
 /// <summary>The bar above the market's grid. It owns the settings that the grid and the filters popup share.</summary>
+[UpdatesOnDemand]
 public sealed partial class MarketSettings : View, ISingleton
 {
     private const string SearchDelay = "MarketSearchPhraseDelay";

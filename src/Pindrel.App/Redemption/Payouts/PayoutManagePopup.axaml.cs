@@ -1,6 +1,7 @@
 namespace Pindrel.App.Redemption;
 
 /// <summary>Lets the owner of a skin withdraw it or sell it back.</summary>
+[UpdatesOnDemand(EverySecond = true)]
 public sealed partial class PayoutManagePopup : Overlay
 {
     private const string TimePlaceholder = "{timeout}";

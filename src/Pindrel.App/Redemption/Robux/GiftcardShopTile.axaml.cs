@@ -1,6 +1,7 @@
 namespace Pindrel.App.Redemption;
 
 /// <summary>A fixed pack of Robux, with its live price and any bonus.</summary>
+[UpdatesOnDemand]
 public sealed partial class GiftcardShopTile : View
 {
     private ShopGiftcard m_ShopGiftcard = new();
@@ -39,6 +40,8 @@ public sealed partial class GiftcardShopTile : View
         var bonus = RobuxTab.GetGiftcardBonus(offer?.bonusID);
         if (Utils.GetTimestamp() >= bonus?.expireTs)
             bonus = null;
+        else if (bonus is not null)
+            Utils.FrameAt(bonus.expireTs);
         if (m_Drawn != (offer, bonus, Translator.Revision))
         {
             m_Drawn = (offer, bonus, Translator.Revision);

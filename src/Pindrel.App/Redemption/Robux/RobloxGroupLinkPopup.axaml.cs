@@ -1,6 +1,7 @@
 namespace Pindrel.App.Redemption;
 
 /// <summary>Leads to the service's Roblox group, and claims the reward for being in it.</summary>
+[UpdatesOnDemand]
 public sealed partial class RobloxGroupLinkPopup : Overlay
 {
     private const string LoaderTask = "RobloxGroupRewardLoader";
@@ -39,6 +40,9 @@ public sealed partial class RobloxGroupLinkPopup : Overlay
 
     protected override void OnUpdate()
     {
+        // The time until the next reward counts down.
+        if (RobloxGroups.SecondsUntilReward is not null)
+            Runtime.Current.Frames.NextSecond();
         if (m_Drawn != (RobloxGroups.Membership, RobloxGroups.IsJoined, RobloxGroups.SecondsUntilReward))
             Draw();
     }

@@ -1,5 +1,6 @@
 namespace Pindrel.App.Redemption;
 
+[UpdatesOnDemand]
 public sealed partial class RobuxPayoutPopup
 {
     private const long ResultInfoSeconds = 14 * TimeSpan.SecondsPerDay;
@@ -127,6 +128,8 @@ public sealed partial class RobuxPayoutPopup
     {
         var released = m_RobuxItem.payoutTimestamp + RemoteConfig.GetLong("RobuxPayoutPendingTime", 604800);
         var left = m_RobuxItem.robloxGroupPayout ? 0 : Math.Max(0, released - Utils.GetTimestamp());
+        if (left > 0)
+            Runtime.Current.Frames.NextSecond();
         if (left == m_DrawnPendingSeconds)
             return;
 

@@ -1,6 +1,7 @@
 namespace Pindrel.App.Redemption;
 
 /// <summary>Sells any amount of Robux for coins, on terms that the backend may change at any time.</summary>
+[UpdatesOnDemand]
 public sealed partial class RobuxShop : View, ISingleton
 {
     internal const string ConfigNode = "RobuxShopConfig";
