@@ -1,6 +1,7 @@
 namespace Pindrel.App.Games;
 
 /// <summary>Flecks in one colour: rising slowly around a case, or bursting from behind a reward.</summary>
+[UpdatesOnDemand]
 public sealed class Flecks : ParticleField
 {
     private const double FlecksPerSecond = 7;
@@ -34,6 +35,8 @@ public sealed class Flecks : ParticleField
         if (m_Rising is null)
             return;
 
+        // Flecks keep rising around the case while it is shown.
+        Runtime.Current.Frames.Next();
         for (m_Due += FlecksPerSecond * Time.Delta; m_Due >= 1; m_Due--)
         {
             var place = new Point(Bounds.Width * Rng.Value, Bounds.Height * Rng.Range(0.4, 1));

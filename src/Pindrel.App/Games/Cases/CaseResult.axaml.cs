@@ -4,6 +4,7 @@ using Newtonsoft.Json.Linq;
 namespace Pindrel.App.Games;
 
 /// <summary>Reveals what a case gave, and offers to multiply coins and tickets for a video.</summary>
+[UpdatesOnDemand]
 public sealed partial class CaseResult : View
 {
     private const int LeastMultipliedAmount = 5;
@@ -61,7 +62,12 @@ public sealed partial class CaseResult : View
         Vibration.VibrateTryAgain();
     }
 
-    protected override void OnUpdate() => m_Rays.SetPose(degrees: Time.Now * 12 % 360);
+    protected override void OnUpdate()
+    {
+        // The rays turn while it is shown.
+        m_Rays.SetPose(degrees: Time.Now * 12 % 360);
+        Runtime.Current.Frames.Next();
+    }
 
     private void ShowReward(CaseWin win)
     {

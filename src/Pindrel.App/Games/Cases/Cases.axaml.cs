@@ -4,6 +4,7 @@ using Material.Icons;
 namespace Pindrel.App.Games;
 
 /// <summary>The cases page of the skins tab. It shows one of three views: the case, the roll or the result.</summary>
+[UpdatesOnDemand]
 public sealed partial class Cases : View, ISingleton
 {
     private const double NavigationHeight = 64;
@@ -66,6 +67,7 @@ public sealed partial class Cases : View, ISingleton
             GetTodayOpenedCases(config) >= config.logic.dailyLimit || data.coins < (rewarded ? 0 : config.logic.price);
         var invitesToPremium = config.logic.premiumOnly && !Utils.IsPremiumActive();
         m_OpenButton.Opacity = isOutOfReach && m_OpenButton.IsIdle() && !invitesToPremium ? 0.5 : 1;
+        FrameWhenReachChanges(config, data);
 
         // The record changes before the roll begins; the offer that was tapped stays.
         if (!UIBlocker.IsVisible() && m_ShownOffer != (config, rewarded, Translator.Revision))
@@ -176,9 +178,20 @@ public sealed partial class Cases : View, ISingleton
         m_Showcase.SetPose(y: ShowcaseDrop * (1 - alpha));
     }
 
+    /// <summary>The day's openings start again at midnight, and premium won from a drop ends by the clock.</summary>
+    private static void FrameWhenReachChanges(CaseConfig config, UserNode.Data data)
+    {
+        if (StatOf(config) is { } stat && GetTodayOpenedCases(config) >= config.logic.dailyLimit)
+            Utils.FrameAt(Utils.GetTimestamp() + Utils.GetTiemoutToNextDaily(stat.timestamp));
+        if (config.logic.premiumOnly)
+            Utils.FrameAt(data.droppedPremiumUntil + 1);
+    }
+
     private void ShowTimer(int seconds)
     {
         m_CaseForVideoTimerText.IsVisible = seconds > 0;
+        if (seconds > 0)
+            Runtime.Current.Frames.NextSecond();
         if (seconds <= 0 || m_ShownTimer == (seconds, Translator.Revision))
             return;
 

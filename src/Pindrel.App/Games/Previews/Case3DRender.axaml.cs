@@ -1,6 +1,7 @@
 namespace Pindrel.App.Games;
 
 /// <summary>Shows the 3D case on the case screen. It looks best about three units wide to two high.</summary>
+[UpdatesOnDemand]
 public sealed partial class Case3DRender : View
 {
     private const string OpenedFlag = "isOpened";
@@ -61,6 +62,8 @@ public sealed partial class Case3DRender : View
 
         m_Model.Scene = scene.Picture;
         m_InsideGlow.Opacity = Math.Clamp(scene.LidOpened, 0, 1);
+        if (m_InsideGlow.Opacity > 0)
+            Runtime.Current.Frames.Next();
         for (m_SparksDue += m_InsideGlow.Opacity * SparksPerSecond * Time.Delta; m_SparksDue >= 1; m_SparksDue--)
             EmitSpark();
     }

@@ -1,6 +1,7 @@
 namespace Pindrel.App.Games;
 
 /// <summary>Shows the 3D skin: a drag turns it and a click zooms. It looks best twice as wide as high.</summary>
+[UpdatesOnDemand]
 public sealed partial class Item3DRender : View
 {
     private const string ZoomedFlag = "isZoomed";

@@ -1,6 +1,7 @@
 namespace Pindrel.App.Games;
 
 /// <summary>What one consolation prize would pay for the tickets held and selected, and its chance.</summary>
+[UpdatesOnDemand]
 public sealed partial class RaffleConsolationReward : View
 {
     private RaffleConsolationRewardsConfig.Reward? m_Reward;

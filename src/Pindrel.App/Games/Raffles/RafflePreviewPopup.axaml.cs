@@ -1,6 +1,7 @@
 namespace Pindrel.App.Games;
 
 /// <summary>One running raffle: its prize in 3D, who has joined, the consolation prizes, and tickets to buy.</summary>
+[UpdatesOnDemand(EverySecond = true)]
 public sealed partial class RafflePreviewPopup : PopupController
 {
     /// <summary>Sales end this long before the draw.</summary>

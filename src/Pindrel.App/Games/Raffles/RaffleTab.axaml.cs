@@ -1,6 +1,7 @@
 namespace Pindrel.App.Games;
 
 /// <summary>The running raffle of each kind. The list behind it is read once in a run.</summary>
+[UpdatesOnDemand]
 public sealed partial class RaffleTab : Tab
 {
     private const int Day = 86_400;

@@ -1,6 +1,7 @@
 namespace Pindrel.App.Games;
 
 /// <summary>The result of a raffle that the user joined. Results that come while it is shown wait their turn.</summary>
+[UpdatesOnDemand]
 public sealed partial class RaffleWinnerPopup : PopupController
 {
     private const double QueuePause = 0.5;
@@ -21,7 +22,10 @@ public sealed partial class RaffleWinnerPopup : PopupController
     protected override void OnUpdate()
     {
         if (m_Rays.IsVisible)
+        {
             m_Rays.SetPose(degrees: Time.Now * 12 % 360);
+            Runtime.Current.Frames.Next();
+        }
     }
 
     protected override void OnDisable()

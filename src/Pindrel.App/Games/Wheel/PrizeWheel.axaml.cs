@@ -1,6 +1,7 @@
 namespace Pindrel.App.Games;
 
 /// <summary>A spin for each cooldown, which wins coins or a boost. The backend picks the segment.</summary>
+[UpdatesOnDemand]
 public sealed partial class PrizeWheel : Overlay
 {
     private List<PrizeWheelConfig.Reward> rewardsConfig = [];
@@ -40,6 +41,8 @@ public sealed partial class PrizeWheel : Overlay
 
     protected override void OnUpdate()
     {
+        // The wheel drifts and its lights chase while it is shown.
+        Runtime.Current.Frames.Next();
         Turn();
         ShowButtonAndBoost();
     }

@@ -3,6 +3,7 @@ using Avalonia.LogicalTree;
 namespace Pindrel.App.Home;
 
 /// <summary>Two pages of tips over the home tab. What they point at stays lit, and takes taps, through cut-outs.</summary>
+[UpdatesOnDemand]
 public sealed partial class HomeTips : View
 {
     private const double FadeSeconds = 0.25;

@@ -3,6 +3,7 @@ using System.Globalization;
 namespace Pindrel.App.Home;
 
 /// <summary>The card with the next Robux reward within reach.</summary>
+[UpdatesOnDemand]
 public sealed partial class HomeProgressRobux : View
 {
     private const double FillSpeed = 6;
