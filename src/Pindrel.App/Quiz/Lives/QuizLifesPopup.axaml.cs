@@ -1,6 +1,7 @@
 namespace Pindrel.App.Quiz;
 
 /// <summary>Offers more lives for a video, and in the timer mode a fresh start.</summary>
+[UpdatesOnDemand]
 public sealed partial class QuizLifesPopup : PopupController
 {
     public QuizLifesPopup()

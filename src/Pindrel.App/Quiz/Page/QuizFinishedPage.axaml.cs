@@ -1,6 +1,7 @@
 namespace Pindrel.App.Quiz;
 
 /// <summary>Stands in the tab from the end of the run until midnight.</summary>
+[UpdatesOnDemand]
 public sealed partial class QuizFinishedPage : View
 {
     private (bool BonusActive, int Revision)? m_DrawnHint;

@@ -1,6 +1,7 @@
 namespace Pindrel.App.Quiz;
 
 /// <summary>The daily quiz. This part shows the page that fits the day's state.</summary>
+[UpdatesOnDemand(EverySecond = true)]
 public sealed partial class QuizTab : Tab
 {
     private readonly QuestionPicker m_Picker = new();

@@ -1,6 +1,7 @@
 namespace Pindrel.App.Quiz;
 
 /// <summary>The way through the three stages, with what each of them pays.</summary>
+[UpdatesOnDemand]
 public sealed partial class QuizTopBarStandardMode : View
 {
     private const double FillSpeed = 10;

@@ -1,6 +1,7 @@
 namespace Pindrel.App.Quiz;
 
 /// <summary>A dot for each question of a timed run, and the gift at its end.</summary>
+[UpdatesOnDemand]
 public sealed partial class QuizTopBarTimerMode : View
 {
     public QuizTopBarTimerMode()

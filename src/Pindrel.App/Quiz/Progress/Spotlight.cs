@@ -4,6 +4,7 @@ namespace Pindrel.App.Quiz;
 /// Keeps its content in sight over the enlarged picture and the lives popup, where it takes no input. The content is
 /// lent to a layer above them, and its place is held meanwhile.
 /// </summary>
+[UpdatesOnDemand]
 public sealed class Spotlight : View
 {
     private Control? m_Lifted;

@@ -1,6 +1,7 @@
 namespace Pindrel.App.Quiz;
 
 /// <summary>The numbered question and its picture, which some types of question let the user enlarge.</summary>
+[UpdatesOnDemand]
 public sealed partial class QuestionCard : View
 {
     private string m_ImageURL = "";

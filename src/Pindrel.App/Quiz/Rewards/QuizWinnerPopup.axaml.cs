@@ -1,6 +1,7 @@
 namespace Pindrel.App.Quiz;
 
 /// <summary>Four cards face down. The backend has paid already: whichever is picked shows that reward.</summary>
+[UpdatesOnDemand]
 public sealed partial class QuizWinnerPopup : PopupController
 {
     private const int CardCount = 4;

@@ -1,6 +1,7 @@
 namespace Pindrel.App.Quiz;
 
 /// <summary>The streak, which only the backend writes, and the flame that fills with it and turns blue with its bonus.</summary>
+[UpdatesOnDemand]
 public sealed partial class QuizStreak : View
 {
     private const double FillSpeed = 6;
@@ -22,6 +23,13 @@ public sealed partial class QuizStreak : View
             ? 0
             : Math.Max(0, new ColonPair(SessionManager.Data?.quizStreak).SecondNumber ?? 0);
 
+    /// <summary>Asks for a frame when a streak that is kept today lapses: at the end of the day after its latest quiz.</summary>
+    public static void FrameAtLapse()
+    {
+        if (GetStreakTs() is > 0 and var ts)
+            Utils.FrameAt(Utils.DateTimeToTimestamp(Utils.TimestampToDateTime(ts).Date.AddDays(2)));
+    }
+
     /// <summary>When the streak's latest quiz was finished, or 0.</summary>
     public static int GetStreakTs() =>
         new ColonPair(SessionManager.Data?.quizStreak).FirstNumber is > 0 and <= int.MaxValue and var ts ? (int)ts : 0;
@@ -34,6 +42,8 @@ public sealed partial class QuizStreak : View
     protected override void OnUpdate()
     {
         var (count, days) = (m_CustomStreakCount ?? GetStreakCnt(), StreakBonus.Days);
+        if (m_CustomStreakCount is null)
+            FrameAtLapse();
         if (count != m_DrawnCount)
         {
             (m_DrawnCount, m_Fill, m_StreakText.Text) = (count, 0, $"{count}");

@@ -1,6 +1,7 @@
 namespace Pindrel.App.Quiz;
 
 /// <summary>Shows the days of the current streak and what its bonus brings.</summary>
+[UpdatesOnDemand]
 public sealed partial class QuizStreakBonusPopup : Overlay
 {
     private (int Count, int Ts, QuizTab.QuizMode Mode) m_Drawn;
@@ -29,6 +30,7 @@ public sealed partial class QuizStreakBonusPopup : Overlay
 
     protected override void OnUpdate()
     {
+        QuizStreak.FrameAtLapse();
         if (Current != m_Drawn)
             Draw();
     }

@@ -1,15 +1,19 @@
 namespace Pindrel.App.Quiz;
 
 /// <summary>Counts down the time to answer, and answers wrongly for the user when it is over.</summary>
+[UpdatesOnDemand]
 public sealed class QuizTimerModeTimer : View
 {
     private const int DangerSeconds = 3;
+
+    // The time out waits strictly longer than its pause.
+    private const double WakeSlack = 0.001;
 
     private readonly CountdownBar m_Bar = new();
     private (QuizQuestion? Question, int Revision) m_Timed;
     private int m_SecondsToAnswer;
 
-    /// <summary>The real time of the last frame in which the time was not up.</summary>
+    /// <summary>The real time at which the time was up, as the last frame in which it was not foresaw it.</summary>
     private double m_TimeoutTime;
 
     public QuizTimerModeTimer() => Content = m_Bar;
@@ -37,23 +41,29 @@ public sealed class QuizTimerModeTimer : View
         if (TabSwitch.IsLocked && view is not QuizQuestionWordFill { AreLettersFlying: true })
             return;
 
-        var seconds = QuizTab.GetLatestQuestion() is null
-            ? (int?)null
-            : (int)Math.Round(GetTimeleftInMillis() / 1000.0);
+        var millis = GetTimeleftInMillis();
+        var seconds = QuizTab.GetLatestQuestion() is null ? (int?)null : (int)Math.Round(millis / 1000.0);
         var progress = seconds / Math.Max(1.0, m_SecondsToAnswer) ?? 1;
         if (seconds != m_Bar.Seconds && seconds is > 0 and var left)
             Announce(left, progress);
         m_Bar.Seconds = seconds;
         m_Bar.ProcessProgress(progress);
 
+        var freeze = RemoteConfig.GetDouble("QuizModeTimerTimeoutFreezeTime", 0.5);
         if (progress > 0 || QuizDay.Lives <= 0 || view is null)
-            m_TimeoutTime = Time.Realtime;
-        else if (
-            !TabSwitch.IsLocked
-            && Time.Realtime - m_TimeoutTime > RemoteConfig.GetDouble("QuizModeTimerTimeoutFreezeTime", 0.5)
-        )
+            m_TimeoutTime = Time.Realtime + (seconds > 0 ? UntilShown(millis, 0) : 0);
+        else if (!TabSwitch.IsLocked && Time.Realtime - m_TimeoutTime > freeze)
             TimeOut();
+
+        // The shown second changes halfway between whole ones; the time out follows a pause once none is left.
+        if (seconds > 0)
+            Runtime.Current.Frames.At(Time.Now + UntilShown(millis, seconds.Value - 1));
+        else if (seconds == 0 && QuizDay.Lives > 0 && view is not null)
+            Runtime.Current.Frames.At(Time.Now + freeze - (Time.Realtime - m_TimeoutTime) + WakeSlack);
     }
+
+    /// <summary>How long until the rounded seconds of the time left show a number.</summary>
+    private static double UntilShown(long millisLeft, int seconds) => (millisLeft - (seconds + 0.5) * 1000) / 1000;
 
     private static void TimeOut()
     {

@@ -3,6 +3,7 @@ using Avalonia.Interactivity;
 namespace Pindrel.App.Quiz;
 
 /// <summary>A question whose answer is spelled from a set of letters. It is judged when the last letter has landed.</summary>
+[UpdatesOnDemand]
 public sealed partial class QuizQuestionWordFill : QuestionView
 {
     private const double CellSide = 46;
@@ -37,7 +38,11 @@ public sealed partial class QuizQuestionWordFill : QuestionView
 
     protected override void OnUpdate()
     {
-        if (!AreLettersFlying || EndFlights(static flight => flight.Advance()) == 0)
+        if (!AreLettersFlying)
+            return;
+
+        Runtime.Current.Frames.Next();
+        if (EndFlights(static flight => flight.Advance()) == 0)
             return;
 
         Draw();
