@@ -3,6 +3,9 @@ namespace Pindrel.App;
 // The server's time at start-up plus the real time since, so that setting the device's clock gains nothing.
 public sealed partial class Utils
 {
+    // A frame comes a moment after the clock has turned, never just before.
+    private const double TickSlack = 0.001;
+
     private int m_Timestamp = -1;
     private double m_TimestampOffset = -1;
 
@@ -21,12 +24,15 @@ public sealed partial class Utils
 
     public static DateTime GetDateTime() => TimestampToDateTime(GetTimestamp());
 
-    /// <summary>Asks the frame loop for a frame once the server's clock shows a timestamp, for what falls due then.</summary>
+    /// <summary>
+    /// Asks the frame loop for a frame once the server's clock shows a timestamp, for what falls due then; with the
+    /// next second, for a countdown.
+    /// </summary>
     public static void FrameAt(int timestamp)
     {
         var left = timestamp - GetTimestamp();
         if (left > 0)
-            Runtime.Current.Frames.At(Time.Now + left);
+            Runtime.Current.Frames.At(Time.Now + left - 1 + UntilNextTimestamp() + TickSlack);
     }
 
     public static DateTime TimestampToDateTime(int ts) => DateTime.UnixEpoch.AddSeconds(ts);
@@ -37,6 +43,15 @@ public sealed partial class Utils
     /// <summary>Seconds until the UTC day of a timestamp ends; negative once it has.</summary>
     public static int GetTiemoutToNextDaily(int latestTs) =>
         DateTimeToTimestamp(TimestampToDateTime(latestTs).Date.AddDays(1)) - GetTimestamp();
+
+    /// <summary>Asks for a frame once the server's clock shows its next second, for a countdown that it times.</summary>
+    public static void FrameAtNextSecond() => FrameAt(GetTimestamp() + 1);
+
+    /// <summary>The server's clock turns its second halfway through a second of real time, as it rounds.</summary>
+    internal static double UntilNextTimestamp() =>
+        instance is { m_Timestamp: >= 0 }
+            ? (1000 - (GetTimestampInMillis() + 500) % 1000) / 1000.0
+            : Time.UntilNextSecond;
 
     private void SetServerTime(int timestamp) => (m_Timestamp, m_TimestampOffset) = (timestamp, Time.Realtime);
 }

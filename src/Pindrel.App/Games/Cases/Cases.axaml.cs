@@ -191,7 +191,7 @@ public sealed partial class Cases : View, ISingleton
     {
         m_CaseForVideoTimerText.IsVisible = seconds > 0;
         if (seconds > 0)
-            Runtime.Current.Frames.NextSecond();
+            Utils.FrameAtNextSecond();
         if (seconds <= 0 || m_ShownTimer == (seconds, Translator.Revision))
             return;
 

@@ -1,7 +1,7 @@
 namespace Pindrel.App.Games;
 
 /// <summary>One running raffle: its prize in 3D, who has joined, the consolation prizes, and tickets to buy.</summary>
-[UpdatesOnDemand(EverySecond = true)]
+[UpdatesOnDemand]
 public sealed partial class RafflePreviewPopup : PopupController
 {
     /// <summary>Sales end this long before the draw.</summary>
@@ -45,6 +45,7 @@ public sealed partial class RafflePreviewPopup : PopupController
 
         m_ButtonLoader.Opacity = IsBuyingTickets() || (m_Tickets > 0 && CanAfford(m_Tickets)) ? 1 : 0.5;
         var seconds = m_Raffle.SecondsLeft();
+        Utils.FrameAtNextSecond();
         if (seconds != m_ShownSeconds)
             (m_ShownSeconds, m_Timer.Text) = (seconds, Utils.GetReadableTimeSpan(TimeSpan.FromSeconds(seconds)));
         if (seconds < ClosingSeconds)

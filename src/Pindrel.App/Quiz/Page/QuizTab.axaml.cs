@@ -1,7 +1,7 @@
 namespace Pindrel.App.Quiz;
 
 /// <summary>The daily quiz. This part shows the page that fits the day's state.</summary>
-[UpdatesOnDemand(EverySecond = true)]
+[UpdatesOnDemand]
 public sealed partial class QuizTab : Tab
 {
     private readonly QuestionPicker m_Picker = new();
@@ -56,6 +56,8 @@ public sealed partial class QuizTab : Tab
         if (SessionManager.UserManaged is null)
             return;
 
+        // It counts down to the next quiz, which starts at midnight.
+        Utils.FrameAtNextSecond();
         if (m_DrawnLives != QuizDay.Lives)
             m_LifesText.Text = $"{m_DrawnLives = QuizDay.Lives}";
 

@@ -10,7 +10,7 @@ public sealed class TradeLockCountdown : TextBlock
     {
         var seconds = Math.Max(0, lockTs - Utils.GetTimestamp());
         if (seconds > 0)
-            Runtime.Current.Frames.NextSecond();
+            Utils.FrameAtNextSecond();
         if (seconds != m_Seconds)
             Text = Utils.GetReadableTimeSpan(TimeSpan.FromSeconds(m_Seconds = seconds));
     }

@@ -1,7 +1,7 @@
 namespace Pindrel.App.Redemption;
 
 /// <summary>Lets the owner of a skin withdraw it or sell it back.</summary>
-[UpdatesOnDemand(EverySecond = true)]
+[UpdatesOnDemand]
 public sealed partial class PayoutManagePopup : Overlay
 {
     private const string TimePlaceholder = "{timeout}";
@@ -32,6 +32,7 @@ public sealed partial class PayoutManagePopup : Overlay
 
     protected override void OnUpdate()
     {
+        Utils.FrameAtNextSecond();
         if (Utils.GetTimestamp() != m_DrawnTime)
             DrawWithdrawButton();
     }

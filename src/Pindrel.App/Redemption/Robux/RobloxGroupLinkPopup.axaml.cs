@@ -42,7 +42,7 @@ public sealed partial class RobloxGroupLinkPopup : Overlay
     {
         // The time until the next reward counts down.
         if (RobloxGroups.SecondsUntilReward is not null)
-            Runtime.Current.Frames.NextSecond();
+            Utils.FrameAtNextSecond();
         if (m_Drawn != (RobloxGroups.Membership, RobloxGroups.IsJoined, RobloxGroups.SecondsUntilReward))
             Draw();
     }
