@@ -16,7 +16,7 @@ public sealed class PlayAndShopScreensAtRestTests
     [InlineData("homeRoblox")]
     [InlineData("homeGames")]
     [InlineData("giftcards")]
-    public void AScreenWhereNothingMovesWaitsForTheClocksNextSecond(string screen)
+    public void AScreenWhereNothingMovesWaitsForTheClocksSecond(string screen)
     {
         using var app = AppDriver.StartSignedIn(new() { Edition = EditionOf(screen) });
         Open(app, screen);
@@ -27,8 +27,8 @@ public sealed class PlayAndShopScreensAtRestTests
         {
             var wait = frames.NextAt - Time.Now;
             Assert.True(
-                wait >= Math.Min(Time.UntilNextSecond, Utils.UntilNextTimestamp()) - Slack,
-                $"The loop wakes in {wait:0.000} s, before a clock's second; polling: {PollingViews(app)}"
+                wait >= Time.UntilNextSecond - Slack,
+                $"The loop wakes in {wait:0.000} s, before the clock's second; polling: {PollingViews(app)}"
             );
             app.Rest();
             app.Step(0.1);
@@ -116,20 +116,21 @@ public sealed class PlayAndShopScreensAtRestTests
     }
 
     [AvaloniaFact]
-    public void TheCaseSwaysWhileItsScreenIsShownAndTheLoopRestsOnceItIsLeft()
+    public void TheFlecksRiseAroundAStillCaseThatIsDrawnOnceAndTheLoopRestsOnceItIsLeft()
     {
         using var app = AppDriver.StartSignedIn();
         Open(app, "cases");
         app.Step(5);
-        var frames = app.Host.Runtime.Frames;
-        Assert.True(frames.NextAt <= Time.Now, "The case sways and its flecks rise while it is shown.");
+        var (frames, scene) = (app.Host.Runtime.Frames, World3D.GetCaseParent()!);
+        var picture = scene.Picture;
+        Assert.NotNull(picture);
+        Assert.True(frames.NextAt <= Time.Now, "The flecks rise while the case is shown.");
+        app.Step(1);
+        Assert.Same(picture, scene.Picture);
 
         app.OpenTab<HomeTab>();
         app.Step(5);
-        Assert.True(
-            frames.NextAt - Time.Now >= Math.Min(Time.UntilNextSecond, Utils.UntilNextTimestamp()) - Slack,
-            $"Polling: {PollingViews(app)}"
-        );
+        Assert.True(frames.NextAt - Time.Now >= Time.UntilNextSecond - Slack, $"Polling: {PollingViews(app)}");
     }
 
     /// <summary>Runs the next frame as the loop would: at the frame rate while frames are asked for, else after its rest.</summary>

@@ -25,10 +25,10 @@ public sealed partial class Utils
     public static DateTime GetDateTime() => TimestampToDateTime(GetTimestamp());
 
     /// <summary>
-    /// Asks the frame loop for a frame once the server's clock shows a timestamp, for what falls due then; with the
-    /// next second, for a countdown.
+    /// Asks the frame loop for a frame once the server's clock shows a timestamp, for what falls due then. A countdown's
+    /// text follows the calendar's second instead, with the other clocks on the screen.
     /// </summary>
-    public static void FrameAt(int timestamp)
+    public static void FrameAt(long timestamp)
     {
         var left = timestamp - GetTimestamp();
         if (left > 0)
@@ -43,9 +43,6 @@ public sealed partial class Utils
     /// <summary>Seconds until the UTC day of a timestamp ends; negative once it has.</summary>
     public static int GetTiemoutToNextDaily(int latestTs) =>
         DateTimeToTimestamp(TimestampToDateTime(latestTs).Date.AddDays(1)) - GetTimestamp();
-
-    /// <summary>Asks for a frame once the server's clock shows its next second, for a countdown that it times.</summary>
-    public static void FrameAtNextSecond() => FrameAt(GetTimestamp() + 1);
 
     /// <summary>The server's clock turns its second halfway through a second of real time, as it rounds.</summary>
     internal static double UntilNextTimestamp() =>

@@ -184,14 +184,18 @@ public sealed partial class Cases : View, ISingleton
         if (StatOf(config) is { } stat && GetTodayOpenedCases(config) >= config.logic.dailyLimit)
             Utils.FrameAt(Utils.GetTimestamp() + Utils.GetTiemoutToNextDaily(stat.timestamp));
         if (config.logic.premiumOnly)
-            Utils.FrameAt(data.droppedPremiumUntil + 1);
+            Utils.FrameAt(data.droppedPremiumUntil + 1L);
     }
 
     private void ShowTimer(int seconds)
     {
         m_CaseForVideoTimerText.IsVisible = seconds > 0;
         if (seconds > 0)
-            Utils.FrameAtNextSecond();
+        {
+            // A rewarded opening comes back once the wait is over.
+            Runtime.Current.Frames.NextSecond();
+            Utils.FrameAt(Utils.GetTimestamp() + seconds + 1);
+        }
         if (seconds <= 0 || m_ShownTimer == (seconds, Translator.Revision))
             return;
 

@@ -12,6 +12,9 @@ public abstract class Scene3D
     /// <summary>What the camera sees now; null while switched off or without a model.</summary>
     public ModelScene? Picture { get; private set; }
 
+    /// <summary>Whether it moves by itself while it is on, and so needs every frame.</summary>
+    public virtual bool IsMoving => IsOn;
+
     internal void Tick() => Picture = IsOn ? Advance() : null;
 
     protected abstract ModelScene? Advance();

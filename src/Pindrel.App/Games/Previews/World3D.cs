@@ -18,7 +18,7 @@ public sealed class World3D : Service
     {
         m_Item.Tick();
         m_Case.Tick();
-        if (m_Item.IsOn || m_Case.IsOn)
+        if (m_Item.IsMoving || m_Case.IsMoving)
             Runtime.Current.Frames.Next();
     }
 }

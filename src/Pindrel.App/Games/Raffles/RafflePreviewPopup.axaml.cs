@@ -1,7 +1,7 @@
 namespace Pindrel.App.Games;
 
 /// <summary>One running raffle: its prize in 3D, who has joined, the consolation prizes, and tickets to buy.</summary>
-[UpdatesOnDemand]
+[UpdatesOnDemand(EverySecond = true)]
 public sealed partial class RafflePreviewPopup : PopupController
 {
     /// <summary>Sales end this long before the draw.</summary>
@@ -44,8 +44,9 @@ public sealed partial class RafflePreviewPopup : PopupController
             Listen(m_Raffle.id);
 
         m_ButtonLoader.Opacity = IsBuyingTickets() || (m_Tickets > 0 && CanAfford(m_Tickets)) ? 1 : 0.5;
+        // Sales close a little before the draw.
         var seconds = m_Raffle.SecondsLeft();
-        Utils.FrameAtNextSecond();
+        Utils.FrameAt(m_Raffle.endTime - ClosingSeconds + 1L);
         if (seconds != m_ShownSeconds)
             (m_ShownSeconds, m_Timer.Text) = (seconds, Utils.GetReadableTimeSpan(TimeSpan.FromSeconds(seconds)));
         if (seconds < ClosingSeconds)

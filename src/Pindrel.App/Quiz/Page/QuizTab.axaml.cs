@@ -1,7 +1,7 @@
 namespace Pindrel.App.Quiz;
 
 /// <summary>The daily quiz. This part shows the page that fits the day's state.</summary>
-[UpdatesOnDemand]
+[UpdatesOnDemand(EverySecond = true)]
 public sealed partial class QuizTab : Tab
 {
     private readonly QuestionPicker m_Picker = new();
@@ -56,8 +56,8 @@ public sealed partial class QuizTab : Tab
         if (SessionManager.UserManaged is null)
             return;
 
-        // It counts down to the next quiz, which starts at midnight.
-        Utils.FrameAtNextSecond();
+        // It counts down to the next quiz, which starts once midnight has passed.
+        Utils.FrameAt(Utils.DateTimeToTimestamp(m_Midnight) + 1L);
         if (m_DrawnLives != QuizDay.Lives)
             m_LifesText.Text = $"{m_DrawnLives = QuizDay.Lives}";
 

@@ -50,7 +50,7 @@ public sealed partial class FreebiesCodeTile : View
         m_ReportButton.IsVisible = Freebie?.CanBeReported == true;
         m_ReportButton.Opacity = Freebie?.ReportCooldown > 0 ? 0.5 : 1;
         if (Freebie?.ReportCooldown is > 0 and var cooldown)
-            Utils.FrameAt(Utils.GetTimestamp() + (int)cooldown);
+            Utils.FrameAt(Utils.GetTimestamp() + cooldown);
 
         var state = (
             IsRevealed: Freebie?.IsRevealed == true,

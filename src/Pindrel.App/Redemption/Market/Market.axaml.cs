@@ -44,7 +44,7 @@ public sealed partial class Market : View, ISingleton
 
         // Premium won from a drop ends by the clock, and the market closes with it.
         if (m_MarketActiveMode == "PREMIUM_ONLY" && SessionManager.Data is { } data)
-            Utils.FrameAt(data.droppedPremiumUntil + 1);
+            Utils.FrameAt(data.droppedPremiumUntil + 1L);
         m_PremiumOverlay.IsVisible = isReserved;
         m_MarketCanvasGroup.Opacity = isReserved ? DimmedAlpha : 1;
         m_MarketCanvasGroup.IsEnabled = !isReserved;

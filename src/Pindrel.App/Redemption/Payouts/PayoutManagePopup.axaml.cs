@@ -1,7 +1,7 @@
 namespace Pindrel.App.Redemption;
 
 /// <summary>Lets the owner of a skin withdraw it or sell it back.</summary>
-[UpdatesOnDemand]
+[UpdatesOnDemand(EverySecond = true)]
 public sealed partial class PayoutManagePopup : Overlay
 {
     private const string TimePlaceholder = "{timeout}";
@@ -32,7 +32,9 @@ public sealed partial class PayoutManagePopup : Overlay
 
     protected override void OnUpdate()
     {
-        Utils.FrameAtNextSecond();
+        // Its button changes as the trade lock ends and as the payout expires.
+        Utils.FrameAt(m_Item.GetTradeLockEnd());
+        Utils.FrameAt(Utils.GetPayoutExpireTimestamp(m_Item) + 1L);
         if (Utils.GetTimestamp() != m_DrawnTime)
             DrawWithdrawButton();
     }

@@ -40,9 +40,12 @@ public sealed partial class RobloxGroupLinkPopup : Overlay
 
     protected override void OnUpdate()
     {
-        // The time until the next reward counts down.
-        if (RobloxGroups.SecondsUntilReward is not null)
-            Utils.FrameAtNextSecond();
+        // The time until the next reward counts down, and the reward may be claimed once it is over.
+        if (RobloxGroups.SecondsUntilReward is { } left)
+        {
+            Runtime.Current.Frames.NextSecond();
+            Utils.FrameAt(Utils.GetTimestamp() + left + 1);
+        }
         if (m_Drawn != (RobloxGroups.Membership, RobloxGroups.IsJoined, RobloxGroups.SecondsUntilReward))
             Draw();
     }

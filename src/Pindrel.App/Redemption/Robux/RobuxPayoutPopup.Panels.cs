@@ -129,7 +129,7 @@ public sealed partial class RobuxPayoutPopup
         var released = m_RobuxItem.payoutTimestamp + RemoteConfig.GetLong("RobuxPayoutPendingTime", 604800);
         var left = m_RobuxItem.robloxGroupPayout ? 0 : Math.Max(0, released - Utils.GetTimestamp());
         if (left > 0)
-            Utils.FrameAtNextSecond();
+            Runtime.Current.Frames.NextSecond();
         if (left == m_DrawnPendingSeconds)
             return;
 
