@@ -40,12 +40,27 @@ public class ParticleField : View
     /// <summary>The last share of its life over which a particle fades.</summary>
     public double FadeShare { get; set; }
 
+    /// <summary>
+    /// How many frames a second its particles ask for while they move; 0 for every frame. Slow ones look the same with
+    /// fewer, and each frame redraws the whole field.
+    /// </summary>
+    public double FramesPerSecond { get; set; }
+
     public Span<Particle> Live => CollectionsMarshal.AsSpan(m_Particles);
 
     public void Emit(Particle particle)
     {
         m_Particles.Add(particle);
-        Runtime.Current.Frames.Next();
+        AskForFrame();
+    }
+
+    /// <summary>Asks for the frame in which its particles move on.</summary>
+    protected void AskForFrame()
+    {
+        if (FramesPerSecond > 0)
+            Runtime.Current.Frames.At(Time.Now + 1 / FramesPerSecond);
+        else
+            Runtime.Current.Frames.Next();
     }
 
     public override void Render(DrawingContext context)
@@ -80,7 +95,7 @@ public class ParticleField : View
         m_Particles.RemoveAll(static particle => particle.Age >= particle.Lifetime);
         InvalidateVisual();
         if (m_Particles.Count > 0)
-            Runtime.Current.Frames.Next();
+            AskForFrame();
     }
 
     protected override void OnDisable() => m_Particles.Clear();
