@@ -6,9 +6,14 @@ public sealed class Flecks : ParticleField
 {
     private const double FlecksPerSecond = 7;
     private const int BurstSize = 70;
+    private const double BurstSeconds = 2.6;
+
+    // Rising flecks drift a few units a frame at this rate, which costs a fraction of drawing every frame.
+    private const double RisingFramesPerSecond = 15;
 
     private IBrush? m_Rising;
     private double m_Due;
+    private double m_BurstUntil = double.NegativeInfinity;
 
     public Flecks() => FadeShare = 0.6;
 
@@ -22,6 +27,7 @@ public sealed class Flecks : ParticleField
     public void Burst(Color color, Point origin)
     {
         IBrush[] brushes = [color.ToBrush(), color.ToBrush(), Palette.Coin, Palette.Text];
+        (m_BurstUntil, FramesPerSecond) = (Time.Now + BurstSeconds, 0);
         for (var i = 0; i < BurstSize; i++)
         {
             var (sin, cos) = Math.SinCos(Rng.Range(0, Math.Tau));
@@ -31,12 +37,13 @@ public sealed class Flecks : ParticleField
 
     protected override void OnUpdate()
     {
+        FramesPerSecond = Time.Now < m_BurstUntil ? 0 : RisingFramesPerSecond;
         base.OnUpdate();
         if (m_Rising is null)
             return;
 
         // Flecks keep rising around the case while it is shown.
-        Runtime.Current.Frames.Next();
+        AskForFrame();
         for (m_Due += FlecksPerSecond * Time.Delta; m_Due >= 1; m_Due--)
         {
             var place = new Point(Bounds.Width * Rng.Value, Bounds.Height * Rng.Range(0.4, 1));

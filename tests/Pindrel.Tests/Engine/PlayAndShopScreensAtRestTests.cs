@@ -124,8 +124,12 @@ public sealed class PlayAndShopScreensAtRestTests
         var (frames, scene) = (app.Host.Runtime.Frames, World3D.GetCaseParent()!);
         var picture = scene.Picture;
         Assert.NotNull(picture);
-        Assert.True(frames.NextAt <= Time.Now, "The flecks rise while the case is shown.");
-        app.Step(1);
+
+        // The flecks rise a little each frame, at a rate that costs a fraction of every frame.
+        var (start, count) = (Time.Now, 0);
+        for (; Time.Now - start < 2; count++)
+            RunNextFrame(app);
+        Assert.InRange(count, 20, 34);
         Assert.Same(picture, scene.Picture);
 
         app.OpenTab<HomeTab>();

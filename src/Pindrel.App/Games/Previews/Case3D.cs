@@ -30,7 +30,8 @@ public sealed class Case3D : Scene3D
     public override bool IsMoving => IsOn && m_Animator.IsPlaying(OpenedFlag);
 
     /// <summary>From 0 (shut) to about 1.</summary>
-    public double LidOpened => Ease.OutBack(Math.Clamp((m_Opening - RattleShare) / (1 - RattleShare), 0, 1));
+    public double LidOpened =>
+        m_Opening <= RattleShare ? 0 : Ease.OutBack(Math.Clamp((m_Opening - RattleShare) / (1 - RattleShare), 0, 1));
 
     public static void Setup(
         int modelIndex,
