@@ -137,6 +137,20 @@ public sealed class PlayAndShopScreensAtRestTests
         Assert.True(frames.NextAt - Time.Now >= Time.UntilNextSecond - Slack, $"Polling: {PollingViews(app)}");
     }
 
+    [AvaloniaFact]
+    public void TheIdleWheelDriftsAtTwentyFramesASecond()
+    {
+        using var app = AppDriver.StartSignedIn();
+        app.FollowLink("OPEN_PRIZEWHEEL");
+        app.WaitFor<PrizeWheel>();
+        app.Step(2);
+
+        var (start, count) = (Time.Now, 0);
+        for (; Time.Now - start < 2; count++)
+            RunNextFrame(app);
+        Assert.InRange(count, 36, 44);
+    }
+
     /// <summary>Runs the next frame as the loop would: at the frame rate while frames are asked for, else after its rest.</summary>
     private static void RunNextFrame(AppDriver app)
     {

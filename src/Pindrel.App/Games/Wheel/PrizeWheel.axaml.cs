@@ -4,6 +4,8 @@ namespace Pindrel.App.Games;
 [UpdatesOnDemand]
 public sealed partial class PrizeWheel : Overlay
 {
+    private const double IdleFramesPerSecond = 20;
+
     private List<PrizeWheelConfig.Reward> rewardsConfig = [];
     private List<PrizeWheelPartReward> m_Parts = [];
     private (int Cooldown, float Boost)? m_ShownRecord;
@@ -41,8 +43,12 @@ public sealed partial class PrizeWheel : Overlay
 
     protected override void OnUpdate()
     {
-        // The wheel drifts and its lights chase while it is shown.
-        Runtime.Current.Frames.Next();
+        // A spin moves every frame. The idle drift, the rays and the chasing lights look the same at fewer frames,
+        // and each frame redraws most of the screen.
+        if (m_Motion is null && !IsBusy)
+            Runtime.Current.Frames.At(Time.Now + 1 / IdleFramesPerSecond);
+        else
+            Runtime.Current.Frames.Next();
         Turn();
         ShowButtonAndBoost();
     }
