@@ -5,6 +5,8 @@ namespace Pindrel.App.Games;
 public sealed partial class RaffleTile : View
 {
     private const int FinalSeconds = 10;
+    private const double BeatSeconds = 0.6;
+    private const double BeatFramesPerSecond = 15;
 
     private Raffle? m_Raffle;
     private double m_InitialSetupTime;
@@ -88,7 +90,19 @@ public sealed partial class RaffleTile : View
 
         // The bar beats with the clock, and so rests between its changes; out of sight it needs no frames for that.
         if (seconds > FinalSeconds && IsOnStage())
-            Routine.Start(Tween.Over(0.6, t => m_TimeBar.Opacity = Ease.Lerp(0.4, 1, t)));
+            Routine.Start(Beat());
+    }
+
+    /// <summary>A soft fade, which looks the same at a fraction of the frame rate and so costs a fraction.</summary>
+    private IEnumerable<Wait> Beat()
+    {
+        for (var start = Time.Now; Time.Now - start < BeatSeconds; )
+        {
+            m_TimeBar.Opacity = Ease.Lerp(0.4, 1, Ease.Out((Time.Now - start) / BeatSeconds));
+            yield return Wait.Seconds(1 / BeatFramesPerSecond);
+        }
+
+        m_TimeBar.Opacity = 1;
     }
 
     private bool IsOnStage()
