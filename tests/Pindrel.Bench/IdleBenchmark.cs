@@ -33,9 +33,9 @@ internal static class IdleBenchmark
         Tab("idleProvidersCpuPercent", nameof(TasksTab), "Providers"),
         Tab("idleInProgressCpuPercent", nameof(TasksTab), "InProgress"),
         Tab("idleMarketCpuPercent", nameof(SkinsTab), "Market"),
-        Tab("idleCasesCpuPercent", nameof(SkinsTab), "Cases"),
+        Tab("idleCasesCpuPercent", nameof(SkinsTab), "Cases", moves: "the rise of the flecks around the case"),
         Tab("idleQuizCpuPercent", nameof(QuizTab)),
-        Tab("idleRafflesCpuPercent", nameof(RaffleTab)),
+        Tab("idleRafflesCpuPercent", nameof(RaffleTab), moves: "each second's beat of the time bars"),
         new("idleDrawerCpuPercent", "actionType=OPEN_DRAWER", "drawerShown") { IsOverHome = true },
         new(
             "idleProfileCpuPercent",
