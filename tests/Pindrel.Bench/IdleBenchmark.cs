@@ -18,6 +18,16 @@ internal static class IdleBenchmark
     private const double RestingReach = 1;
     private const double MovingReach = 3;
 
+    // What was found to stand in the way of a row that falls short, beyond what the frame loop names.
+    private static readonly Dictionary<string, string> Found = new()
+    {
+        ["idleCpuPercent"] =
+            "one frame a second for the payout clocks, which runs all of Home's 150 updates and redraws the texts that changed",
+        ["idleQuestsCpuPercent"] =
+            "the banners glide at the frame rate for 0.9 s of each 5 s (about 55 frames, with the dots' fill a display pixel at a time); "
+            + "each frame runs every shown update and arranges the carousel, though the banners' strip is drawn from its cached picture",
+    };
+
     /// <summary>A screen at rest: the link that opens it, the line that says it is shown, and what moves on it by itself.</summary>
     private sealed record Screen(string Row, string Link, string Shown, string? Moves = null)
     {
@@ -47,27 +57,51 @@ internal static class IdleBenchmark
         },
     ];
 
-    public static void Run(Results results, string app, string bareWindow)
+    /// <param name="only">
+    /// The rows to measure alone, by what their names say between "idle" and "CpuPercent" ("Quests", "Drawer",
+    /// "HomeRoblox", "Home" for csgo's), which skips the worst and the bare window; null measures all.
+    /// </param>
+    public static void Run(Results results, string app, string bareWindow, IReadOnlyCollection<string>? only = null)
     {
         var rows = new List<(string Row, double Percent, string InTheWay)>();
-        Visit(AppVariant.CSGO, "csgo", app, (run, data) =>
-        {
-            var home = Measure(run, "Home", Settling, Span);
-            results.Add("idleCpuPercent", home.Percent, reach: RestingReach, home.InTheWay);
-            rows.Add(("idleCpuPercent", home.Percent, home.InTheWay));
-            foreach (var screen in CsgoScreens)
-                rows.Add(MeasureScreen(results, run, app, data, screen));
-        });
-        Visit(AppVariant.Roblox, "roblox", app, (run, data) =>
-        {
-            rows.Add(MeasureHome(results, run, "idleHomeRobloxCpuPercent"));
-            rows.Add(MeasureScreen(results, run, app, data, Tab("idleRobuxCpuPercent", nameof(RobuxTab))));
-        });
-        Visit(AppVariant.Games, "games", app, (run, data) =>
-        {
-            rows.Add(MeasureHome(results, run, "idleHomeGamesCpuPercent"));
-            rows.Add(MeasureScreen(results, run, app, data, Tab("idleGiftcardsCpuPercent", nameof(GiftcardsTab))));
-        });
+        bool Wants(string row) => only is null || only.Contains(Label(row), StringComparer.OrdinalIgnoreCase);
+        bool WantsAny(params string[] edition) => edition.Any(Wants);
+
+        string[] csgo = ["idleCpuPercent", .. CsgoScreens.Select(screen => screen.Row)];
+        if (WantsAny(csgo))
+            Visit(AppVariant.CSGO, "csgo", app, (run, data) =>
+            {
+                if (Wants("idleCpuPercent"))
+                {
+                    var home = Measure(run, "Home", Settling, Span);
+                    var inTheWay = WithFound("idleCpuPercent", home.InTheWay);
+                    results.Add("idleCpuPercent", home.Percent, reach: RestingReach, inTheWay);
+                    rows.Add(("idleCpuPercent", home.Percent, inTheWay));
+                }
+
+                foreach (var screen in CsgoScreens.Where(screen => Wants(screen.Row)))
+                    rows.Add(MeasureScreen(results, run, app, data, screen));
+            });
+        if (WantsAny("idleHomeRobloxCpuPercent", "idleRobuxCpuPercent"))
+            Visit(AppVariant.Roblox, "roblox", app, (run, data) =>
+            {
+                if (Wants("idleHomeRobloxCpuPercent"))
+                    rows.Add(MeasureHome(results, run, "idleHomeRobloxCpuPercent"));
+                if (Wants("idleRobuxCpuPercent"))
+                    rows.Add(MeasureScreen(results, run, app, data, Tab("idleRobuxCpuPercent", nameof(RobuxTab))));
+            });
+        if (WantsAny("idleHomeGamesCpuPercent", "idleGiftcardsCpuPercent"))
+            Visit(AppVariant.Games, "games", app, (run, data) =>
+            {
+                if (Wants("idleHomeGamesCpuPercent"))
+                    rows.Add(MeasureHome(results, run, "idleHomeGamesCpuPercent"));
+                if (Wants("idleGiftcardsCpuPercent"))
+                    rows.Add(
+                        MeasureScreen(results, run, app, data, Tab("idleGiftcardsCpuPercent", nameof(GiftcardsTab)))
+                    );
+            });
+        if (only is not null)
+            return;
 
         var worst = rows.MaxBy(row => row.Percent);
         Console.Error.WriteLine($"  the worst at rest: {worst.Row}");
@@ -76,6 +110,12 @@ internal static class IdleBenchmark
         using var bare = new Launch("First frame drawn.", bareWindow);
         results.Add("bareIdleCpuPercent", Measure(bare, "the bare window", Settling, Span).Percent);
     }
+
+    private static string WithFound(string row, string inTheWay) =>
+        Found.TryGetValue(row, out var found) ? $"{inTheWay}; {found}" : inTheWay;
+
+    private static string Label(string row) =>
+        row == "idleCpuPercent" ? "Home" : row["idle".Length..^"CpuPercent".Length];
 
     private static Screen Tab(string row, string tab, string? page = null, string? moves = null) =>
         new(
@@ -108,8 +148,9 @@ internal static class IdleBenchmark
     private static (string, double, string) MeasureHome(Results results, Launch run, string row)
     {
         var home = Measure(run, "Home", ScreenSettling, ScreenSpan);
-        results.Add(row, home.Percent, reach: RestingReach, home.InTheWay);
-        return (row, home.Percent, home.InTheWay);
+        var inTheWay = WithFound(row, home.InTheWay);
+        results.Add(row, home.Percent, reach: RestingReach, inTheWay);
+        return (row, home.Percent, inTheWay);
     }
 
     /// <summary>Opens the screen with a second start, which hands its link to the running app, and measures it.</summary>
@@ -125,15 +166,16 @@ internal static class IdleBenchmark
             Open(run, app, dataDir, Tab("", nameof(HomeTab)));
         Open(run, app, dataDir, screen);
 
-        var label = screen.Row["idle".Length..^"CpuPercent".Length];
+        var label = Label(screen.Row);
         var measured = Measure(
             run,
             screen.Moves is null ? label : $"{label}, where {screen.Moves} moves",
             ScreenSettling,
             ScreenSpan
         );
-        results.Add(screen.Row, measured.Percent, screen.Reach, measured.InTheWay);
-        return (screen.Row, measured.Percent, measured.InTheWay);
+        var inTheWay = WithFound(screen.Row, measured.InTheWay);
+        results.Add(screen.Row, measured.Percent, screen.Reach, inTheWay);
+        return (screen.Row, measured.Percent, inTheWay);
     }
 
     private static void Open(Launch run, string app, string dataDir, Screen screen)

@@ -11,6 +11,10 @@ switch (args)
             StartBenchmark.Run(results, app, bareWindow);
         if (Runs("idle"))
             IdleBenchmark.Run(results, app, bareWindow);
+
+        // "idle:Quests,Drawer" measures those screens at rest alone.
+        foreach (var part in parts.Where(part => part.StartsWith("idle:", StringComparison.Ordinal)))
+            IdleBenchmark.Run(results, app, bareWindow, part["idle:".Length..].Split(','));
         if (Runs("frames"))
             FrameBenchmark.Run(results);
         if (Runs("market"))
