@@ -12,12 +12,16 @@ public sealed partial class TasksTabQuestsBannersCarousel : View
 
     private readonly List<StatusBar> m_StatusBars = [];
     private readonly ScrollRectAutoScroll m_AutoScroll = new() { ScrollOnInit = false };
+
+    // The banners are drawn once into a picture, which the glide moves, so that its frames do not draw them again.
+    private readonly BitmapCache m_Cache = new();
     private List<StatusBarConfig>? m_Configs;
 
     public TasksTabQuestsBannersCarousel()
     {
         InitializeComponent();
         m_Scroll.AddComponent(m_AutoScroll);
+        m_Content.CacheMode = m_Cache;
     }
 
     public void Initialize(IEnumerable<StatusBarConfig?> statusBars)
@@ -35,6 +39,11 @@ public sealed partial class TasksTabQuestsBannersCarousel : View
     {
         if (m_Configs is null)
             return;
+
+        // At the display's own resolution, or the picture would blur the banners in a scaled window.
+        var scale = DisplayPixels.PerUnit(m_Content);
+        if (m_Cache.RenderAtScale != scale)
+            m_Cache.RenderAtScale = scale;
 
         // The bar hides itself when its bonus is over.
         if (BonusBar.IsConfigActive())
