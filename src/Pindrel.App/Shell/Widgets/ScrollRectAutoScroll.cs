@@ -7,10 +7,16 @@ namespace Pindrel.App.Shell;
 [UpdatesOnDemand]
 public sealed class ScrollRectAutoScroll : Component
 {
+    // A glide this close to its item arrives.
+    private const double Close = 0.25;
+
     private bool m_Lock = true;
     private int m_FocusedIndex;
     private int m_SwipeDirection;
     private double m_SwipePrevPos;
+
+    // The glide's target, when and from what gap it set out, and the gap left.
+    private (double Target, double Since, double Gap, double Left) m_Glide = (double.NaN, 0, 0, 0);
 
     // The focused item's time runs while the carousel is shown and its routine runs, as a frame clock reading.
     private double m_TimerStart = double.NaN;
@@ -128,10 +134,35 @@ public sealed class ScrollRectAutoScroll : Component
         if (Scroll.Position == target)
             return;
 
-        var isClose = Math.Abs(target - Scroll.Position) < 0.25;
+        var isClose = Math.Abs(target - Scroll.Position) < Close;
         Scroll.Position = isClose ? target : Ease.Lerp(Scroll.Position, target, LerpSpeed * Time.Delta);
-        if (!isClose)
+        if (Scroll.Position != target)
+            AskForGlide(target, Math.Abs(target - Scroll.Position));
+    }
+
+    /// <summary>
+    /// Near its end a frame's glide moves the content by less than a display pixel, which nobody sees. There it asks for
+    /// the frame by which the glide at the full rate would have moved one more pixel, and at the last for the frame at
+    /// which it would arrive, on the course that the glide has followed since it set out.
+    /// </summary>
+    private void AskForGlide(double target, double left)
+    {
+        if (target != m_Glide.Target || left > m_Glide.Left)
+            m_Glide = (target, Time.Now, left, left);
+        m_Glide.Left = left;
+
+        // Each frame at the full rate closes the gap by speed / rate, so it closes as e^(-closing * t).
+        var rate = Math.Max(1, Runtime.Current.TargetFrameRate);
+        var closing = -Math.Log(1 - Math.Min(LerpSpeed / rate, 0.999)) * rate;
+        double When(double gap) => m_Glide.Since + Math.Log(m_Glide.Gap / gap) / closing;
+
+        var pixel = 1 / DisplayPixels.PerUnit(Scroll);
+        var step = left > pixel + Close ? When(left - pixel) - Time.Now : double.PositiveInfinity;
+        var next = LerpSpeed * step < 1 ? step : When(Close) + 1.0 / rate - Time.Now;
+        if (next <= 1.0 / rate)
             Runtime.Current.Frames.Next();
+        else
+            Runtime.Current.Frames.At(Time.Now + next);
     }
 
     private void Begin()
