@@ -22,10 +22,16 @@ internal static class IdleBenchmark
     private static readonly Dictionary<string, string> Found = new()
     {
         ["idleCpuPercent"] =
-            "one frame a second for the payout clocks, which runs all of Home's 150 updates and redraws the texts that changed",
+            "one frame a second, in which three payout tiles' \"ago\" texts change width, so that each tile's fitting box lays out "
+            + "and rescales and is drawn again; the frame also runs all of Home's 150 updates, and the sandbox's and the compiler's "
+            + "threads cost about a fifth",
+        ["idleDrawerCpuPercent"] = "Home's payout clocks still change each second under the drawer",
+        ["idleProfileCpuPercent"] = "Home's payout clocks still change each second under the profile",
         ["idleQuestsCpuPercent"] =
-            "the banners glide at the frame rate for 0.9 s of each 5 s (about 55 frames, with the dots' fill a display pixel at a time); "
-            + "each frame runs every shown update and arranges the carousel, though the banners' strip is drawn from its cached picture",
+            "about 80 frames each 5 s: the banners' glide at the frame rate for about 0.45 s, then a display pixel at a time "
+            + "for 0.4 s (about 38), the focused dot's fill a display pixel at a time (20 at a scale of 1) and the clocks' "
+            + "seconds; each costs about 1 ms of updates and layout and 1 ms of drawing and presenting, though the banners "
+            + "are drawn from their cached picture",
     };
 
     /// <summary>A screen at rest: the link that opens it, the line that says it is shown, and what moves on it by itself.</summary>
