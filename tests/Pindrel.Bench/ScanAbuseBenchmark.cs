@@ -17,7 +17,6 @@ internal static class ScanAbuseBenchmark
 {
     private const int StoredAccounts = 65_000;
     private const int Callers = 8;
-    private const int Removals = 4000;
 
     public static void Run(Results results, string app)
     {
@@ -29,22 +28,21 @@ internal static class ScanAbuseBenchmark
         {
             var next = -1;
             Flood(results, http, "Removals", _ =>
-                Interlocked.Increment(ref next) is var account and < Removals
-                    ? Post(http, $"{Protocol.Functions}removeAccount", new JObject { ["data"] = new JObject() }, Token(account)).Status
-                    : 200
-            );
-        });
-        Serve(app, null, (http, _) =>
-        {
-            var body = new JObject
             {
-                ["providerId"] = "password",
-                ["email"] = "nobody@example.com",
-                ["password"] = "a wrong one",
-                ["padding"] = new JArray(Enumerable.Repeat(0, 480_000)),
-            };
-            Flood(results, http, "LargeBodies", _ => Post(http, Protocol.SignIn, body).Status);
+                var account = Interlocked.Increment(ref next) % StoredAccounts;
+                var call = $"{Protocol.Functions}removeAccount";
+                return Post(http, call, new JObject { ["data"] = new JObject() }, Token(account)).Status;
+            });
         });
+        // A body of many small values, the slowest to parse for its size.
+        var body = new JObject
+        {
+            ["providerId"] = "password",
+            ["email"] = "nobody@example.com",
+            ["password"] = "a wrong one",
+            ["padding"] = new JArray(Enumerable.Repeat(0, 120_000)),
+        };
+        Serve(app, null, (http, _) => Flood(results, http, "LargeBodies", _ => Post(http, Protocol.SignIn, body).Status));
         SignedOutStreams(results, app);
     }
 
@@ -88,9 +86,12 @@ internal static class ScanAbuseBenchmark
 
     private static string Token(int account) => $"bench-session-{account}";
 
-    private static int Form(HttpClient http, string route, string body)
+    private static int Form(HttpClient http, string route, string body) =>
+        Raw(http, route, body, "application/x-www-form-urlencoded");
+
+    private static int Raw(HttpClient http, string route, string body, string type = Protocol.JsonType)
     {
-        using var content = new StringContent(body, Encoding.UTF8, "application/x-www-form-urlencoded");
+        using var content = new StringContent(body, Encoding.UTF8, type);
         using var response = http.PostAsync(route, content).Result;
         return (int)response.StatusCode;
     }

@@ -77,6 +77,38 @@ public sealed class IndexedLookupTests : IDisposable
         Assert.Null(m_Rig.Get($"Private/SessionsByUser/{id}"));
     }
 
+    [Fact]
+    public void ASellerFindsItsOwnPassesAmongEveryonesAlsoFromAnOlderDataFolder()
+    {
+        var (seller, other) = (Guest(), Guest());
+        PassCreator("someone");
+        PassCreator("seller_one");
+        var creatorId = m_Rig
+            .Get("Private/Roblox/passes")!
+            .Children<JProperty>()
+            .Last()
+            .Value.Value<string>("CreatorId");
+        m_Rig.Set($"Users/{seller}/userManaged/robloxUserId", creatorId);
+
+        // An older version kept the passes alone.
+        m_Rig.Server.Dispose();
+        using (var older = m_Rig.Open())
+        {
+            older.Change(world =>
+            {
+                world.Tree.Remove("Private/Roblox/passesByCreator");
+                world.Tree.Remove("Private/Seeded/GamePass-IndexStoredPasses");
+            });
+        }
+        using var again = m_Rig.Open();
+
+        JObject Find(string user, int price) =>
+            again.Call("findRobuxGamepass", user, Edition.Roblox, new JObject { ["price"] = price });
+        Assert.Equal("Pass", Find(seller, 5).SelectToken("gamepass.name")?.ToString());
+        Assert.Equal("ROBUX_PAYOUT_ERROR_WRONG_PRICE", Find(seller, 6).Value<string>("errorTag"));
+        Assert.Equal("ROBUX_PAYOUT_ERROR_NOT_FOUND", Find(other, 5).Value<string>("errorTag"));
+    }
+
     public void Dispose() => m_Rig.Dispose();
 
     private string Guest() => (string)m_Rig.Post(Protocol.SignInAnonymously).Json.SelectToken("user.userId")!;
