@@ -64,6 +64,9 @@ public sealed record SandboxOptions(TimeProvider Time, Action<Exception> ReportF
     /// <summary>How many e-mail links the sandbox mails in a minute at most, to all addresses together.</summary>
     public int MaxMagicLinksPerMinute { get; init; } = 30;
 
+    /// <summary>How many game passes the simulated Roblox makes in a minute at most; anyone may make them, signed out.</summary>
+    public int MaxGamePassesPerMinute { get; init; } = 60;
+
     /// <summary>PBKDF2-SHA256 of a password with a salt and a number of rounds, 32 bytes; tests may watch it.</summary>
     public Func<string, byte[], int, byte[]> DerivePassword { get; init; } =
         (password, salt, rounds) => Rfc2898DeriveBytes.Pbkdf2(password, salt, rounds, HashAlgorithmName.SHA256, 32);
