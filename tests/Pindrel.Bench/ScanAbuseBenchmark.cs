@@ -20,7 +20,9 @@ internal static class ScanAbuseBenchmark
 
     public static void Run(Results results, string app)
     {
-        Serve(app, StoreAccounts, (http, _) => Flood(results, http, "DesktopCodes", _ => Form(http, "/desktop", "code=WRONG1")));
+        Serve(app, StoreAccounts, (http, _) =>
+            Flood(results, http, "DesktopCodes", _ => Form(http, "/desktop", "code=WRONG1"))
+        );
         Serve(app, StoreAccounts, (http, _) =>
             Flood(results, http, "GamePasses", _ => Form(http, "/passes", "username=someone&name=Pass&price=5"))
         );
@@ -42,22 +44,26 @@ internal static class ScanAbuseBenchmark
             ["password"] = "a wrong one",
             ["padding"] = new JArray(Enumerable.Repeat(0, 120_000)),
         };
-        Serve(app, null, (http, _) => Flood(results, http, "LargeBodies", _ => Post(http, Protocol.SignIn, body).Status));
+        Serve(app, null, (http, _) =>
+            Flood(results, http, "LargeBodies", _ => Post(http, Protocol.SignIn, body).Status)
+        );
         SignedOutStreams(results, app);
     }
 
     private static void Flood(Results results, HttpClient http, string name, Func<int, int> call)
     {
         var (config, answers) = During(http, Callers, call);
-        Assert(answers.All(status => status < 500), $"a flood of {name} failed: {string.Join(", ", answers.Distinct())}");
+        Assert(
+            answers.All(status => status < 500),
+            $"a flood of {name} failed: {string.Join(", ", answers.Distinct())}"
+        );
         results.Add($"configDuring{name}Ms", Median(config), reach: 50);
         results.Add($"configDuring{name}WorstMs", config.Max(), reach: 250);
         results.Add($"{char.ToLowerInvariant(name[0])}{name[1..]}Answered", answers.Count);
     }
 
     /// <summary>Every stream that it may open taken signed out, then a signed-in client opens its own and listens.</summary>
-    private static void SignedOutStreams(Results results, string app) =>
-        Serve(app, null, (http, _) =>
+    private static void SignedOutStreams(Results results, string app) => Serve(app, null, (http, _) =>
         {
             var port = http.BaseAddress!.Port;
             List<System.Net.Sockets.TcpClient> held = [];
@@ -71,10 +77,23 @@ internal static class ScanAbuseBenchmark
                 try
                 {
                     using var own = OpenUnreadStream(port, out var id);
-                    var listen = Post(http, $"{Protocol.Listen}?path=Market", new JObject { ["listener"] = 1 }, session, id);
+                    var listen = Post(
+                        http,
+                        $"{Protocol.Listen}?path=Market",
+                        new JObject { ["listener"] = 1 },
+                        session,
+                        id
+                    );
                     refused += listen.Status == 200 ? 0 : 1;
                 }
-                catch (Exception exception) when (exception is InvalidOperationException or IOException or KeyNotFoundException or Newtonsoft.Json.JsonException or ArgumentException)
+                catch (Exception exception)
+                    when (exception
+                            is InvalidOperationException
+                                or IOException
+                                or KeyNotFoundException
+                                or Newtonsoft.Json.JsonException
+                                or ArgumentException
+                    )
                 {
                     refused++;
                 }
@@ -107,7 +126,10 @@ internal static class ScanAbuseBenchmark
             var digest = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(Token(account))));
             world.Tree.Set($"Private/Sessions/{digest}", id);
             if (account % 10 == 0)
-                world.Tree.Set($"DesktopCodes/users/{id}", new { code = $"C{account:D5}", validUntil = world.Now + 600 });
+                world.Tree.Set(
+                    $"DesktopCodes/users/{id}",
+                    new { code = $"C{account:D5}", validUntil = world.Now + 600 }
+                );
         }
     }
 }

@@ -20,9 +20,7 @@ internal sealed class Request(WireRequest wire)
     private bool m_IsRead;
 
     public Arguments Json =>
-        field ??= new Arguments(
-            Body ?? throw RequestException.Malformed("The body must be a JSON object.")
-        );
+        field ??= new Arguments(Body ?? throw RequestException.Malformed("The body must be a JSON object."));
 
     public string? Bearer => Header("Authorization")?.Split(' ') is ["Bearer", var token] ? token : null;
 

@@ -63,7 +63,11 @@ public sealed class IndexedLookupTests : IDisposable
     [Fact]
     public void ARemovalEndsTheUsersSessionsAndFreesItsIdentitiesAlone()
     {
-        var google = new JObject { ["providerId"] = ProviderIds.Google, ["idToken"] = new SimulatedIdentity(ProviderIds.Google, "google-alex", "Alex", null).ToToken() };
+        var google = new JObject
+        {
+            ["providerId"] = ProviderIds.Google,
+            ["idToken"] = new SimulatedIdentity(ProviderIds.Google, "google-alex", "Alex", null).ToToken(),
+        };
         var first = m_Rig.Post(Protocol.SignIn, google).Json;
         var again = m_Rig.Post(Protocol.SignIn, google).Json;
         var bystander = m_Rig.Post(Protocol.SignInAnonymously).Json;
@@ -141,7 +145,10 @@ public sealed class IndexedLookupTests : IDisposable
     private int Read(JObject session)
     {
         var reply = m_Rig.Server.Handle(
-            new WireRequest("POST", BackendAddress.Origin + $"{Protocol.Read}?path=Users/{session.SelectToken("user.userId")}/data")
+            new WireRequest(
+                "POST",
+                BackendAddress.Origin + $"{Protocol.Read}?path=Users/{session.SelectToken("user.userId")}/data"
+            )
             {
                 Body = "{}",
                 Headers = { ["Authorization"] = $"Bearer {session.Value<string>("session")}" },

@@ -24,10 +24,7 @@ public sealed class SignedOutStreamTests : IDisposable
         foreach (var stranger in strangers)
             m_Rig.Server.OpenStream(stranger);
 
-        Assert.Equal(
-            [true, true, true, true, false, false],
-            strangers.Select(stranger => stranger.IsClosed)
-        );
+        Assert.Equal([true, true, true, true, false, false], strangers.Select(stranger => stranger.IsClosed));
         m_Rig.Set(path, 7);
         m_Rig.Until(() => heard[^1] == "7");
     }

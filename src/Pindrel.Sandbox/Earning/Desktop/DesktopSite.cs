@@ -51,7 +51,10 @@ internal static class DesktopSite
     public static WireReply Redeem(Visit visit)
     {
         var code = visit["code"].Trim().ToUpperInvariant();
-        if (visit.FindUser(visit.Tree.Get<string>(IndexOf(code))) is not { IsLocked: false } owner || !Holds(owner, code))
+        if (
+            visit.FindUser(visit.Tree.Get<string>(IndexOf(code))) is not { IsLocked: false } owner
+            || !Holds(owner, code)
+        )
             return Form(Html.Of($"""<p class="danger">That code is wrong or has expired.</p>"""));
 
         if (owner.Get<int>(RewardFlag) == 0)
@@ -78,7 +81,10 @@ internal static class DesktopSite
 
     private static void Unindex(SandboxUser user)
     {
-        if (user.World.Tree.Get<string>($"{NodeOf(user)}/code") is { } old && user.World.Tree.Get<string>(IndexOf(old)) == user.Id)
+        if (
+            user.World.Tree.Get<string>($"{NodeOf(user)}/code") is { } old
+            && user.World.Tree.Get<string>(IndexOf(old)) == user.Id
+        )
             user.World.Tree.Remove(IndexOf(old));
     }
 
