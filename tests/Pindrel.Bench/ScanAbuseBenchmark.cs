@@ -36,17 +36,15 @@ internal static class ScanAbuseBenchmark
                 return Post(http, call, new JObject { ["data"] = new JObject() }, Token(account)).Status;
             });
         });
-        // A body of many small values, the slowest to parse for its size.
+        // A body of many small values, the slowest to parse for its size, written once so that the callers only send it.
         var body = new JObject
         {
             ["providerId"] = "password",
             ["email"] = "nobody@example.com",
             ["password"] = "a wrong one",
-            ["padding"] = new JArray(Enumerable.Repeat(0, 120_000)),
-        };
-        Serve(app, null, (http, _) =>
-            Flood(results, http, "LargeBodies", _ => Post(http, Protocol.SignIn, body).Status)
-        );
+            ["padding"] = new JArray(Enumerable.Repeat(0, 400_000)),
+        }.ToString(Newtonsoft.Json.Formatting.None);
+        Serve(app, null, (http, _) => Flood(results, http, "LargeBodies", _ => Raw(http, Protocol.SignIn, body)));
         SignedOutStreams(results, app);
     }
 
