@@ -45,6 +45,7 @@ internal static partial class AbuseBenchmark
         data.Delete(recursive: true);
         StorageAndPictures(results, app);
         AccountAbuseBenchmark.Run(results, app);
+        ScanAbuseBenchmark.Run(results, app);
     }
 
     private static void WrongPasswords(Results results, HttpClient http)

@@ -95,7 +95,7 @@ internal static class AccountAbuseBenchmark
     }
 
     /// <summary>Has callers flood the sandbox while another client fetches its settings; a chore runs beside them.</summary>
-    private static (List<double> Config, List<T> Answers) During<T>(
+    internal static (List<double> Config, List<T> Answers) During<T>(
         HttpClient http,
         int callers,
         Func<int, T> call,
@@ -139,7 +139,7 @@ internal static class AccountAbuseBenchmark
     /// <summary>
     /// Writes the data folder before its sandbox starts, then serves it to a client, with the time of its first request.
     /// </summary>
-    private static void Serve(string app, Action<World>? store, Action<HttpClient, double> run)
+    internal static void Serve(string app, Action<World>? store, Action<HttpClient, double> run)
     {
         var data = Directory.CreateTempSubdirectory("pindrel-bench-");
         if (store is not null)

@@ -40,6 +40,16 @@ internal sealed class UserTickAttribute : Attribute;
 [AttributeUsage(AttributeTargets.Method)]
 internal sealed class AccountCreatedAttribute : Attribute;
 
+/// <summary>
+/// Keeps an index up to date in the transaction that changed what it indexes, clients' writes included: takes the
+/// <see cref="Written"/> nodes. Its cost must follow the changes, not what is stored.
+/// </summary>
+[AttributeUsage(AttributeTargets.Method)]
+internal sealed class IndexAttribute : Attribute;
+
+/// <summary>The nodes that a transaction changed, by the paths that it set.</summary>
+internal sealed record Written(World World, IReadOnlyList<string[]> Paths);
+
 /// <summary>Removes what a feature keeps outside the user's record: takes a <see cref="SandboxUser"/>.</summary>
 [AttributeUsage(AttributeTargets.Method)]
 internal sealed class AccountRemovedAttribute : Attribute;

@@ -33,6 +33,8 @@ internal static class Catalog
     public static ImmutableArray<Handler> UserTicks { get; } =
     [.. With<UserTickAttribute>().Select(entry => entry.Handler)];
 
+    public static ImmutableArray<Handler> Indexes { get; } = [.. With<IndexAttribute>().Select(entry => entry.Handler)];
+
     public static IEnumerable<(string Name, Action<World> Plant)> Seeds =>
         Content
             .Named("seed.json")

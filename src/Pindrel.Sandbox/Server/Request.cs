@@ -15,11 +15,12 @@ internal sealed class Request(WireRequest wire)
 
     public NameValueCollection Query => field ??= HttpUtility.ParseQueryString(m_Url.Query);
 
+    private JObject? m_Body;
+    private NameValueCollection? m_Form;
+    private bool m_IsRead;
+
     public Arguments Json =>
-        field ??= new Arguments(
-            (IsJson ? WireJson.TryParseObject(wire.Body) : null)
-                ?? throw RequestException.Malformed("The body must be a JSON object.")
-        );
+        field ??= new Arguments(Body ?? throw RequestException.Malformed("The body must be a JSON object."));
 
     public string? Bearer => Header("Authorization")?.Split(' ') is ["Bearer", var token] ? token : null;
 
@@ -48,7 +49,41 @@ internal sealed class Request(WireRequest wire)
     public string? Field(string name) =>
         wire.Body is null or "" ? null
         : IsJson ? Json[name]?.ToString()
-        : HttpUtility.ParseQueryString(wire.Body)[name];
+        : Form?[name];
+
+    /// <summary>
+    /// Parses the body once. The server does it before it takes the store's lock, so that a large body holds up only
+    /// the one who sent it.
+    /// </summary>
+    public void ReadBody()
+    {
+        if (!m_IsRead)
+        {
+            if (IsJson)
+                m_Body = WireJson.TryParseObject(wire.Body);
+            else if (wire.Body is { Length: > 0 } form)
+                m_Form = HttpUtility.ParseQueryString(form);
+            m_IsRead = true;
+        }
+    }
+
+    private JObject? Body
+    {
+        get
+        {
+            ReadBody();
+            return m_Body;
+        }
+    }
+
+    private NameValueCollection? Form
+    {
+        get
+        {
+            ReadBody();
+            return m_Form;
+        }
+    }
 
     private string? Header(string name) => wire.Headers.GetValueOrDefault(name);
 }

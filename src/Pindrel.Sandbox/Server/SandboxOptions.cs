@@ -43,6 +43,12 @@ public sealed record SandboxOptions(TimeProvider Time, Action<Exception> ReportF
     /// <summary>How many streams of events may be open in all; a client holds one.</summary>
     public int MaxStreams { get; init; } = 256;
 
+    /// <summary>
+    /// How many streams may be open that no session holds, a quarter of <see cref="MaxStreams"/>; a newer one ends the
+    /// oldest. The others stay for signed-in clients, since any caller may open a stream.
+    /// </summary>
+    public int MaxSignedOutStreams { get; init; } = 64;
+
     /// <summary>How many streams one session may listen on; a newer one ends the oldest.</summary>
     public int MaxStreamsPerSession { get; init; } = 8;
 
@@ -57,6 +63,9 @@ public sealed record SandboxOptions(TimeProvider Time, Action<Exception> ReportF
 
     /// <summary>How many e-mail links the sandbox mails in a minute at most, to all addresses together.</summary>
     public int MaxMagicLinksPerMinute { get; init; } = 30;
+
+    /// <summary>How many game passes the simulated Roblox makes in a minute at most; anyone may make them, signed out.</summary>
+    public int MaxGamePassesPerMinute { get; init; } = 60;
 
     /// <summary>PBKDF2-SHA256 of a password with a salt and a number of rounds, 32 bytes; tests may watch it.</summary>
     public Func<string, byte[], int, byte[]> DerivePassword { get; init; } =

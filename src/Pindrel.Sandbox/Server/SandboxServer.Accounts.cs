@@ -9,6 +9,8 @@ public sealed partial class SandboxServer
 
     internal PerMinute NewMagicLinks { get; } = new();
 
+    internal PerMinute NewGamePasses { get; } = new();
+
     /// <summary>Runs once the transaction has succeeded, before the next one starts.</summary>
     internal void AfterCommit(Action effect) => m_AfterCommit.Add(effect);
 }

@@ -47,6 +47,7 @@ public sealed partial class SandboxServer
             Tick();
             if (wire.Body?.Length > MaxBodyLength)
                 throw new RequestException(413, BackendError.Malformed, "The request is too large.");
+            request.ReadBody();
 
             var reply = request.IsFunctionCall
                 ? Route(request, turn)

@@ -197,9 +197,15 @@ public sealed partial class SandboxServer : IDisposable
             T result;
             try
             {
-                result = work(new World(this, m_Tree, name, edition, hashes));
+                var world = new World(this, m_Tree, name, edition, hashes);
+                result = work(world);
                 if (m_Tree.HasChanges)
+                {
+                    var written = new Written(world, [.. m_Tree.ChangedPaths]);
+                    foreach (var index in Catalog.Indexes)
+                        index.Invoke(written);
                     Save();
+                }
             }
             catch
             {

@@ -14,6 +14,9 @@ internal sealed class Streams(SandboxOptions options)
     private readonly Dictionary<string, List<ClientStream>> m_BySession = new(StringComparer.Ordinal);
     private readonly List<NodeState> m_Unwritten = [];
 
+    // Streams that no session holds, oldest first: a stream opens signed out, and is bound by its first listener.
+    private readonly OrderedDictionary<string, ClientStream> m_SignedOut = new(StringComparer.Ordinal);
+
     /// <exception cref="RequestException">As many streams are open as the sandbox holds.</exception>
     public ClientStream Open(IEventSink sink)
     {
@@ -24,7 +27,16 @@ internal sealed class Streams(SandboxOptions options)
                 $"The sandbox holds {options.MaxStreams} streams at most, and they are all open; try again soon."
             );
 
+        // Signed-out streams keep to their share, so the others stay for signed-in sessions.
+        if (m_SignedOut.Count >= options.MaxSignedOutStreams)
+        {
+            var oldest = m_SignedOut.GetAt(0).Value;
+            End(oldest, cut: false);
+            m_Open.Remove(oldest.Id);
+        }
+
         var stream = new ClientStream(Secrets.NewToken(), options.MaxUnreadStreamText, sink);
+        m_SignedOut.Add(stream.Id, stream);
         return m_Open[stream.Id] = stream;
     }
 
@@ -44,6 +56,7 @@ internal sealed class Streams(SandboxOptions options)
             stream.Sink.Close();
         }
         m_Open.Clear();
+        m_SignedOut.Clear();
     }
 
     /// <param name="session">The node of the session that asks, which then holds the stream; null for none.</param>
@@ -153,6 +166,7 @@ internal sealed class Streams(SandboxOptions options)
         if (!m_BySession.TryGetValue(session, out var held))
             m_BySession[session] = held = [];
         held.Add(stream);
+        m_SignedOut.Remove(stream.Id);
         if (held.Count > options.MaxStreamsPerSession)
             End(held[0], cut: false);
     }
@@ -161,6 +175,8 @@ internal sealed class Streams(SandboxOptions options)
     {
         if (m_BySession.TryGetValue(session, out var held) && held.Remove(stream) && held.Count == 0)
             m_BySession.Remove(session);
+        if (!stream.IsEnded && !stream.HoldsSession)
+            m_SignedOut.TryAdd(stream.Id, stream);
     }
 
     /// <summary>Sign-out, removal or expiry takes a session's node away, and with it every stream it holds.</summary>
@@ -204,6 +220,7 @@ internal sealed class Streams(SandboxOptions options)
     private void Forget(ClientStream stream)
     {
         stream.IsEnded = true;
+        m_SignedOut.Remove(stream.Id);
         foreach (var listener in stream.Listeners.Keys.ToList())
             Unlisten(stream, listener);
     }
@@ -232,6 +249,8 @@ internal sealed class ClientStream(string id, int maxUnread, IEventSink sink)
 
     /// <summary>True when the session held no listener here before.</summary>
     public bool Hold(string session) => (m_Sessions[session] = m_Sessions.GetValueOrDefault(session) + 1) == 1;
+
+    public bool HoldsSession => m_Sessions.Count > 0;
 
     /// <summary>True when the session holds no listener here any more.</summary>
     public bool Release(string session)

@@ -1,10 +1,14 @@
 namespace Pindrel.Sandbox;
 
-/// <summary>Accounts, the identities that lead to them, and their sessions.</summary>
+/// <summary>
+/// Accounts, the identities that lead to them, and their sessions. A user's sessions are also kept under the user, so
+/// that a removal finds them without looking at everyone's.
+/// </summary>
 internal sealed class Accounts(World world)
 {
     public const string Root = "Private/Accounts";
     private const string Sessions = "Private/Sessions";
+    private const string SessionsByUser = "Private/SessionsByUser";
     private const int IdTokenSeconds = 3600;
 
     private readonly Tree m_Tree = world.Tree;
@@ -39,7 +43,10 @@ internal sealed class Accounts(World world)
 
     public object SignOut(string? session)
     {
-        m_Tree.Remove(SessionPath(session ?? ""));
+        var path = SessionPath(session ?? "");
+        if (m_Tree.Get<string>(path) is { } id)
+            m_Tree.Remove($"{SessionsByUser}/{id}/{Secrets.Digest(session!)}");
+        m_Tree.Remove(path);
         return new { };
     }
 
@@ -67,10 +74,14 @@ internal sealed class Accounts(World world)
     public void Remove(SandboxUser user)
     {
         Catalog.Notify<AccountRemovedAttribute>(user);
-        foreach (var index in new[] { Sessions, Identity.Root })
+        foreach (var digest in m_Tree.Keys($"{SessionsByUser}/{user.Id}"))
+            m_Tree.Remove($"{Sessions}/{digest}");
+        m_Tree.Remove($"{SessionsByUser}/{user.Id}");
+        foreach (var entry in ProvidersOf(user))
         {
-            foreach (var (key, _) in m_Tree.Children(index).Where(entry => (string?)entry.Value == user.Id))
-                m_Tree.Remove($"{index}/{key}");
+            var path = new Identity(entry).Path;
+            if (m_Tree.Get<string>(path) == user.Id)
+                m_Tree.Remove(path);
         }
 
         m_Tree.Remove($"Users/{user.Id}");
@@ -90,6 +101,14 @@ internal sealed class Accounts(World world)
         if (!Passwords.Matches(user, password))
             throw Identity.Invalid();
         world.Server.AfterCommit(() => attempts.Forgive(address));
+    }
+
+    /// <summary>A data folder of an older version has its sessions without the index.</summary>
+    [Seed]
+    public static void IndexStoredSessions(World world)
+    {
+        foreach (var (digest, id) in world.Tree.Children(Sessions))
+            world.Tree.Set($"{SessionsByUser}/{(string)id!}/{digest}", true);
     }
 
     /// <summary>The node that a session lives in; its streams end with it.</summary>
@@ -143,6 +162,7 @@ internal sealed class Accounts(World world)
     {
         var session = Secrets.NewToken();
         m_Tree.Set(SessionPath(session), user.Id);
+        m_Tree.Set($"{SessionsByUser}/{user.Id}/{Secrets.Digest(session)}", true);
         return Describe(user, session);
     }
 

@@ -12,9 +12,28 @@ internal sealed record GamePass(
 )
 {
     private const string Node = "Private/Roblox/passes";
+    private const string ByCreator = "Private/Roblox/passesByCreator";
 
-    public static IEnumerable<GamePass> All(World world) =>
-        world.Tree.Children(Node).Select(pass => pass.Value.ToObject<GamePass>()!);
+    /// <summary>A creator's passes, through an index: anyone may make passes, so there may be many in all.</summary>
+    public static IEnumerable<GamePass> OfCreator(World world, string? creatorId) =>
+        creatorId is null
+            ? []
+            : world
+                .Tree.Keys($"{ByCreator}/{creatorId}")
+                .Select(id => Find(world, id))
+                .OfType<GamePass>()
+                .Where(pass => pass.CreatorId == creatorId);
+
+    /// <summary>A data folder of an older version has its passes without the index.</summary>
+    [Seed]
+    public static void IndexStoredPasses(World world)
+    {
+        foreach (var id in world.Tree.Keys(Node))
+        {
+            if (Find(world, id) is { } pass)
+                world.Tree.Set($"{ByCreator}/{pass.CreatorId}/{id}", true);
+        }
+    }
 
     public static GamePass? Find(World world, string id) => world.Tree.Get<GamePass>($"{Node}/{id}");
 
@@ -34,5 +53,9 @@ internal sealed record GamePass(
         return pass;
     }
 
-    public void Save(World world) => world.Tree.Set($"{Node}/{Id}", this);
+    public void Save(World world)
+    {
+        world.Tree.Set($"{Node}/{Id}", this);
+        world.Tree.Set($"{ByCreator}/{CreatorId}/{Id}", true);
+    }
 }

@@ -17,6 +17,11 @@ internal static class GamePassPages
             return FormPage(visit, $"Give the pass a name of at most {MaxNameLength} characters.");
         if (!int.TryParse(visit["price"], out var price) || price <= 0)
             return FormPage(visit, "The price must be a whole number of Robux.");
+        // Anyone may make passes, so their pace is bounded, or they would fill the sandbox's file for everyone.
+        var (server, most) = (visit.Server, visit.Server.Options.MaxGamePassesPerMinute);
+        if (server.NewGamePasses.IsFull(visit.Time, most))
+            return FormPage(visit, $"The sandbox makes {most} game passes a minute at most. Try again in a minute.");
+        server.AfterCommit(() => server.NewGamePasses.Count(visit.Time));
 
         return Reply.Redirect(
             World.Url($"/game-pass/{GamePass.Create(visit, RobloxAccounts.Spelling(visit, creator), name, price).Id}")

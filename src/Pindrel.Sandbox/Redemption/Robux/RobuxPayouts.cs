@@ -8,7 +8,7 @@ internal static class RobuxPayouts
     {
         var price = call.Args.Int("price");
         var seller = call.User.Managed<string>("robloxUserId");
-        var passes = GamePass.All(call).Where(pass => pass.CreatorId == seller && !pass.IsSold).ToList();
+        var passes = GamePass.OfCreator(call, seller).Where(pass => !pass.IsSold).ToList();
         if (passes.Find(pass => pass.Price == price) is { } found)
         {
             var gamepass = new
