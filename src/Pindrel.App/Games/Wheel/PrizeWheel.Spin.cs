@@ -100,7 +100,8 @@ public sealed partial class PrizeWheel
             Audio.Play(WheelSounds.Tune);
     }
 
-    private void Rest() => (m_Motion, IsBusy, m_SpinButton.Opacity, m_WinGlow.Opacity) = (null, false, 1, 0);
+    private void Rest() =>
+        (m_Motion, IsBusy, m_SpinButton.Opacity, m_WinGlow.Opacity, m_WinGlow.IsVisible) = (null, false, 1, 0, false);
 
     private void Turn()
     {
@@ -146,7 +147,8 @@ public sealed partial class PrizeWheel
 
     private void DrawSpotlight(PrizeWheelPartReward won, double amount)
     {
-        m_WinGlow.Opacity = amount;
+        // Hidden while dark, since even a clear glow is drawn in every frame of the drift.
+        (m_WinGlow.Opacity, m_WinGlow.IsVisible) = (amount, amount > 0);
         foreach (var part in m_Parts)
             part.Dim(part == won ? 0 : amount);
     }
