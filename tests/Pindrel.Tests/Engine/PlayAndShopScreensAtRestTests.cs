@@ -1,4 +1,9 @@
 using System.Reflection;
+using Avalonia.Headless;
+using Avalonia.Media.Imaging;
+using Avalonia.Threading;
+using Avalonia.VisualTree;
+using SkiaSharp;
 
 namespace Pindrel.Tests;
 
@@ -149,6 +154,93 @@ public sealed class PlayAndShopScreensAtRestTests
         for (; Time.Now - start < 2; count++)
             RunNextFrame(app);
         Assert.InRange(count, 36, 44);
+    }
+
+    [AvaloniaFact]
+    public void AFleckFrameChangesOnlyThePixelsOfTheFlecks()
+    {
+        using var app = AppDriver.StartSignedIn();
+        Open(app, "cases");
+        app.Step(5);
+        var flecks = app.All<Flecks>().Single(field => field.IsEffectivelyVisible);
+
+        var (before, was) = (Capture(app), Boxes(app, flecks));
+        RunNextFrame(app);
+        var (after, now) = (Capture(app), Boxes(app, flecks));
+
+        // Some flecks moved, and nothing else on the screen was drawn differently.
+        var changed = ChangedPixels(before, after).ToList();
+        Assert.NotEmpty(changed);
+        var strays = changed.Where(pixel => !was.Concat(now).Any(box => box.Contains(pixel))).ToList();
+        Assert.True(strays.Count == 0, $"{strays.Count} of {changed.Count} changed pixels lie outside the flecks");
+    }
+
+    [AvaloniaFact]
+    public void AnIdleWheelFrameTurnsTheWheelWithoutLayingItOut()
+    {
+        using var app = AppDriver.StartSignedIn();
+        app.FollowLink("OPEN_PRIZEWHEEL");
+        var wheel = app.WaitFor<PrizeWheel>();
+        app.Step(2);
+
+        var before = Capture(app);
+        for (var frame = 0; frame < 5; frame++)
+        {
+            // The frame's update, and what it left to lay out before it is drawn.
+            app.Clock.Advance(TimeSpan.FromSeconds(0.05));
+            app.Host.Runtime.Tick(0);
+            var unsettled = wheel
+                .GetVisualDescendants()
+                .OfType<Control>()
+                .Where(control => control.IsEffectivelyVisible && (!control.IsMeasureValid || !control.IsArrangeValid))
+                .Select(control => control.Name ?? control.GetType().Name);
+            Assert.Empty(unsettled);
+            app.Host.Window.UpdateLayout();
+        }
+
+        Assert.NotEmpty(ChangedPixels(before, Capture(app)));
+    }
+
+    private static SKBitmap Capture(AppDriver app)
+    {
+        Dispatcher.UIThread.RunJobs();
+        AvaloniaHeadlessPlatform.ForceRenderTimerTick();
+        Dispatcher.UIThread.RunJobs();
+        using var frame = app.Host.Window.CaptureRenderedFrame()!;
+        using var png = new MemoryStream();
+        frame.Save(png, PngBitmapEncoderOptions.Default);
+        return SKBitmap.Decode(png.ToArray());
+    }
+
+    /// <summary>Where each live fleck may draw, in the window's pixels, with a pixel's margin for smoothing.</summary>
+    private static List<SKRectI> Boxes(AppDriver app, Flecks flecks)
+    {
+        var (boxes, scale) = (new List<SKRectI>(), app.Host.Window.RenderScaling);
+        foreach (var fleck in flecks.Live)
+        {
+            var centre = flecks.TranslatePoint(fleck.Position, app.Host.Window)!.Value * scale;
+            var reach = fleck.Size / 2 * Math.Sqrt(2) * scale + 1;
+            boxes.Add(
+                new SKRectI(
+                    (int)Math.Floor(centre.X - reach),
+                    (int)Math.Floor(centre.Y - reach),
+                    (int)Math.Ceiling(centre.X + reach) + 1,
+                    (int)Math.Ceiling(centre.Y + reach) + 1
+                )
+            );
+        }
+
+        return boxes;
+    }
+
+    private static IEnumerable<SKPointI> ChangedPixels(SKBitmap before, SKBitmap after)
+    {
+        for (var y = 0; y < before.Height; y++)
+        for (var x = 0; x < before.Width; x++)
+        {
+            if (before.GetPixel(x, y) != after.GetPixel(x, y))
+                yield return new SKPointI(x, y);
+        }
     }
 
     /// <summary>Runs the next frame as the loop would: at the frame rate while frames are asked for, else after its rest.</summary>
