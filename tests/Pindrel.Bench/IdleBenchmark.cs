@@ -32,6 +32,13 @@ internal static class IdleBenchmark
             + "for 0.4 s (about 38), the focused dot's fill a display pixel at a time (20 at a scale of 1) and the clocks' "
             + "seconds; each costs about 1 ms of updates and layout and 1 ms of drawing and presenting, though the banners "
             + "are drawn from their cached picture",
+        ["idleCasesCpuPercent"] =
+            "15 frames a second for the rising flecks, each about 2.5 ms of the app's two busiest threads; a visual for "
+            + "each fleck with the redrawn region cut to their patches did not lower it (4.1 to 4.4% against 3.6%)",
+        ["idleWheelCpuPercent"] =
+            "20 frames a second for the drift, each drawing the turned wheel (segments, texts, icons, outlines) and the "
+            + "rays turned across most of the screen again in software; the rays' turn alone costs about 20% of a core, "
+            + "and keeping the rays and the wheel as cached bitmaps cost more (77%), not less",
     };
 
     /// <summary>A screen at rest: the link that opens it, the line that says it is shown, and what moves on it by itself.</summary>
@@ -58,6 +65,11 @@ internal static class IdleBenchmark
             $"actionType=OPEN_POPUP&actionParam={nameof(OptionsPopup)}",
             $"popupOpened{nameof(OptionsPopup)}"
         )
+        {
+            IsOverHome = true,
+        },
+        // Last: the wheel stays open over what follows.
+        new("idleWheelCpuPercent", "actionType=OPEN_PRIZEWHEEL", "PrizeWheelOpened", "the wheel's drift")
         {
             IsOverHome = true,
         },
