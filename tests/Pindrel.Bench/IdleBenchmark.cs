@@ -34,7 +34,7 @@ internal static class IdleBenchmark
             + "are drawn from their cached picture",
         ["idleCasesCpuPercent"] =
             "15 frames a second for the rising flecks, each about 2.5 ms of the app's two busiest threads; a visual for "
-            + "each fleck with the redrawn region cut to their patches did not lower it (4.1 to 4.4% against 3.6%)",
+            + "each fleck with the redrawn region cut to their patches did not lower it (4.1 to 4.4%; without them 3.6 to 4.2%)",
         ["idleWheelCpuPercent"] =
             "20 frames a second for the drift, each drawing the turned wheel (segments, texts, icons, outlines) and the "
             + "rays turned across most of the screen again in software; the rays' turn alone costs about 20% of a core, "
