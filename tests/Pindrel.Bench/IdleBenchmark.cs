@@ -11,8 +11,9 @@ internal static class IdleBenchmark
     private static readonly TimeSpan Settling = TimeSpan.FromSeconds(20);
     private static readonly TimeSpan Span = TimeSpan.FromSeconds(20);
 
-    // About fourteen screens: each settles and is measured for half as long as Home, which keeps the full figure.
-    private static readonly TimeSpan ScreenSettling = TimeSpan.FromSeconds(10);
+    // About fourteen screens, each measured for half as long as Home. A screen's once-a-second code is compiled
+    // again, faster, after about 30 calls, so a shorter settle measures that compiling as the screen's rest.
+    private static readonly TimeSpan ScreenSettling = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan ScreenSpan = TimeSpan.FromSeconds(10);
 
     private const double RestingReach = 1;
@@ -22,9 +23,8 @@ internal static class IdleBenchmark
     private static readonly Dictionary<string, string> Found = new()
     {
         ["idleCpuPercent"] =
-            "one frame a second, in which three payout tiles' \"ago\" texts change width, so that each tile's fitting box lays out "
-            + "and rescales and is drawn again; the frame also runs all of Home's 150 updates, and the sandbox's and the compiler's "
-            + "threads cost about a fifth",
+            "one frame a second, in which three payout tiles' \"ago\" texts change width and lay out their line again; the "
+            + "frame also runs all of Home's 150 updates, and the sandbox's and the compiler's threads cost about a fifth",
         ["idleDrawerCpuPercent"] = "Home's payout clocks still change each second under the drawer",
         ["idleProfileCpuPercent"] = "Home's payout clocks still change each second under the profile",
         ["idleQuestsCpuPercent"] =
