@@ -28,10 +28,13 @@ internal static class IdleBenchmark
         ["idleDrawerCpuPercent"] = "Home's payout clocks still change each second under the drawer",
         ["idleProfileCpuPercent"] = "Home's payout clocks still change each second under the profile",
         ["idleQuestsCpuPercent"] =
-            "about 80 frames each 5 s: the banners' glide at the frame rate for about 0.45 s, then a display pixel at a time "
-            + "for 0.4 s (about 38), the focused dot's fill a display pixel at a time (20 at a scale of 1) and the clocks' "
-            + "seconds; each costs about 1 ms of updates and layout and 1 ms of drawing and presenting, though the banners "
-            + "are drawn from their cached picture",
+            "about 57 drawn frames each 5 s: the banners' glide, about 38 in 0.9 s (the loop runs it at its target of 120 a "
+            + "second, but the window presents at most 60), and the focused dot's fill, 4 a second (20 display pixels in "
+            + "5 s), in whose frames the clocks' seconds fall; each costs the render thread about 1.4 ms, about 0.6 of it "
+            + "sending the whole window to the display server, since a window drawn in software presents all of it, and "
+            + "the UI thread about 1.1 ms (0.45 of updates, then layout, the commit and the pointer's hit test); running "
+            + "the glide's frames at 60 a second cut the loop's frames from about 70 to 56 each 5 s but measured 3.3 "
+            + "against 3.4, within the spread",
         ["idleCasesCpuPercent"] =
             "15 frames a second for the rising flecks, each about 2.5 ms of the app's two busiest threads; a visual for "
             + "each fleck with the redrawn region cut to their patches did not lower it (4.1 to 4.4%; without them 3.6 to 4.2%)",
