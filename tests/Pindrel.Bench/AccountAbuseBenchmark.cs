@@ -157,7 +157,16 @@ internal static class AccountAbuseBenchmark
         }
 
         var port = FreePort();
-        using (var sandbox = new Launch("sandbox is running", app, "--serve-sandbox", $"{port}", "--data-dir", data.FullName))
+        using (
+            var sandbox = new Launch(
+                "sandbox is running",
+                app,
+                "--serve-sandbox",
+                $"{port}",
+                "--data-dir",
+                data.FullName
+            )
+        )
         using (
             var http = new HttpClient(new SocketsHttpHandler { UseProxy = false })
             {

@@ -23,7 +23,6 @@ switch (args)
             PreviewBenchmark.Run(results);
         if (Runs("abuse"))
             AbuseBenchmark.Run(results, app);
-
         // "abuse:accounts" measures the floods of the account service alone.
         else if (parts.Contains("abuse:accounts"))
             AccountAbuseBenchmark.Run(results, app);
