@@ -1,7 +1,6 @@
-using Newtonsoft.Json.Linq;
-
 namespace Pindrel.Tests;
 
+/// <summary>The sandbox of a data folder, served alone.</summary>
 public sealed class LocalSandboxTests
 {
     [Fact]
