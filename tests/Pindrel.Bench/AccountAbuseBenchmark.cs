@@ -27,7 +27,7 @@ internal static class AccountAbuseBenchmark
     {
         Serve(app, null, (http, _) => Guesses(results, http));
         Serve(app, StoreLinks, (http, _) => Links(results, http));
-        Serve(app, StoreAccounts, (http, firstMs) => Accounts(results, http, firstMs));
+        Serve(app, StoreAccounts, (http, start) => Accounts(results, http, start));
     }
 
     private static void Guesses(Results results, HttpClient http)
@@ -78,7 +78,7 @@ internal static class AccountAbuseBenchmark
         results.Add("linksMailedIn10s", accepted.Count(made => made));
     }
 
-    private static void Accounts(Results results, HttpClient http, double firstMs)
+    private static void Accounts(Results results, HttpClient http, Start start)
     {
         var (config, made) = During(
             http,
@@ -88,7 +88,8 @@ internal static class AccountAbuseBenchmark
         );
         Assert(made.All(status => status is 200 or 429), "a new account failed otherwise than by the bound");
 
-        results.Add("firstConfigBesideManyAccountsMs", firstMs);
+        results.Add("readyBesideManyAccountsMs", start.ReadyMs);
+        results.Add("firstConfigBesideManyAccountsMs", start.FirstConfigMs, reach: 250);
         results.Add("configBesideManyAccountsMs", Median(config), reach: 50);
         results.Add("configBesideManyAccountsWorstMs", config.Max(), reach: 250);
         results.Add("newAccountsIn20s", made.Count(status => status == 200));
@@ -137,9 +138,10 @@ internal static class AccountAbuseBenchmark
     }
 
     /// <summary>
-    /// Writes the data folder before its sandbox starts, then serves it to a client, with the time of its first request.
+    /// Writes the data folder before its sandbox starts, then serves it to a client, with the times that the sandbox
+    /// took to say it is ready and to answer its first request.
     /// </summary>
-    internal static void Serve(string app, Action<World>? store, Action<HttpClient, double> run)
+    internal static void Serve(string app, Action<World>? store, Action<HttpClient, Start> run)
     {
         var data = Directory.CreateTempSubdirectory("pindrel-bench-");
         if (store is not null)
@@ -155,7 +157,16 @@ internal static class AccountAbuseBenchmark
         }
 
         var port = FreePort();
-        using (new Launch("sandbox is running", app, "--serve-sandbox", $"{port}", "--data-dir", data.FullName))
+        using (
+            var sandbox = new Launch(
+                "sandbox is running",
+                app,
+                "--serve-sandbox",
+                $"{port}",
+                "--data-dir",
+                data.FullName
+            )
+        )
         using (
             var http = new HttpClient(new SocketsHttpHandler { UseProxy = false })
             {
@@ -163,14 +174,15 @@ internal static class AccountAbuseBenchmark
             }
         )
         {
-            // The first ticks after a start do what has waited, and may look at everyone once.
-            var firstMs = TimeConfig(http);
+            var start = new Start(sandbox.Milliseconds, TimeConfig(http));
             Thread.Sleep(5000);
-            run(http, firstMs);
+            run(http, start);
         }
 
         data.Delete(recursive: true);
     }
+
+    internal readonly record struct Start(double ReadyMs, double FirstConfigMs);
 
     /// <summary>Links that an earlier flood left, each for an address of its own, all still good.</summary>
     private static void StoreLinks(World world)

@@ -23,6 +23,9 @@ switch (args)
             PreviewBenchmark.Run(results);
         if (Runs("abuse"))
             AbuseBenchmark.Run(results, app);
+        // "abuse:accounts" measures the floods of the account service alone.
+        else if (parts.Contains("abuse:accounts"))
+            AccountAbuseBenchmark.Run(results, app);
         results.Report(Repository.Out(parts.Length == 0 ? "bench.json" : $"bench-{string.Join('-', parts)}.json"));
         return 0;
     case ["sheets", var tour]:

@@ -19,8 +19,8 @@ internal static class LocalSandbox
     {
         DataFolder.Prepare(dataDir);
         using var server = Open(dataDir, Console.Error.WriteLine);
-        using var host = new SandboxHost(server, port);
         server.MailSent += mail => Console.WriteLine($"Mail to {mail.To}: {mail.Subject} {mail.Link}");
+        using var host = Serve(server, port);
 
         using var ended = new ManualResetEventSlim();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, End);
@@ -37,6 +37,27 @@ internal static class LocalSandbox
         {
             signal.Cancel = true;
             ended.Set();
+        }
+    }
+
+    /// <summary>
+    /// Serves a sandbox, and returns once it has done its first tick, which looks at every user, and computed its
+    /// settings. With many accounts that takes seconds, which a client is not to spend waiting under the lock.
+    /// </summary>
+    /// <exception cref="SandboxException">The port is taken.</exception>
+    internal static SandboxHost Serve(SandboxServer server, int port)
+    {
+        // The web server starts in the background meanwhile.
+        var host = new SandboxHost(server, port);
+        try
+        {
+            server.WarmUp();
+            return host;
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
         }
     }
 

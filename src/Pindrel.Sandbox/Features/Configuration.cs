@@ -26,17 +26,28 @@ public sealed class Configuration
     {
         get
         {
-            var value =
-                m_Overrides.TryGetValue(key, out var overridden) ? Phrasebook.Translate(overridden.DeepClone())
-                : m_Source.Computed.TryGetValue(key, out var handler)
-                    ? Phrasebook.Translate(Nodes.ToJson(handler.Invoke(m_World)))
-                : m_Source.Files[m_World.Edition].TryGetValue(key, out var json) ? WireJson.Parse(json)
-                : null;
-            return value is null or JValue { Value: null } ? null : value;
+            var value = Find(key, out var isShared);
+            return isShared ? value?.DeepClone() : value;
         }
     }
 
-    public T? Get<T>(string key) => this[key] is { } value ? value.ToObject<T>() : default;
+    /// <summary>Reads the setting itself, since that leaves it unchanged: a tick may ask once for each user.</summary>
+    public T? Get<T>(string key) => Find(key, out _) is { } value ? value.ToObject<T>() : default;
+
+    /// <summary>A setting, or null. A shared one is the files' own, which must not be changed.</summary>
+    private JToken? Find(string key, out bool isShared)
+    {
+        isShared = false;
+        JToken? value;
+        if (m_Overrides.TryGetValue(key, out var overridden))
+            value = Phrasebook.Translate(overridden.DeepClone());
+        else if (m_Source.Computed.TryGetValue(key, out var handler))
+            value = Phrasebook.Translate(Nodes.ToJson(handler.Invoke(m_World)));
+        else if (m_Source.Files[m_World.Edition].TryGetValue(key, out value))
+            isShared = true;
+
+        return value is null or JValue { Value: null } ? null : value;
+    }
 
     internal static Configuration RemoteOf(World world) => new(Remote, world, world.Server.RemoteConfigOverrides);
 
@@ -66,14 +77,15 @@ public sealed class Configuration
     {
         public FrozenDictionary<string, Handler> Computed { get; } = computed.ToDictionary().ToFrozenDictionary();
 
-        public FrozenDictionary<Edition, FrozenDictionary<string, string>> Files { get; } =
+        /// <summary>Each value as its text reads, parsed once.</summary>
+        public FrozenDictionary<Edition, FrozenDictionary<string, JToken>> Files { get; } =
             Enum.GetValues<Edition>().ToFrozenDictionary(edition => edition, edition => Read(fileName, edition));
 
         /// <summary>
         /// Within a file, the keys under "@Roblox" replace those of all editions. Where several files have a key, its
         /// objects are merged and its lists joined.
         /// </summary>
-        private static FrozenDictionary<string, string> Read(string fileName, Edition edition)
+        private static FrozenDictionary<string, JToken> Read(string fileName, Edition edition)
         {
             var all = new JObject();
             foreach (var file in Content.Named(fileName).Select(path => (JObject)Content.Json(path)))
@@ -86,7 +98,10 @@ public sealed class Configuration
             Phrasebook.Translate(all);
             return all.Properties()
                 .Where(setting => !setting.Name.StartsWith('@'))
-                .ToFrozenDictionary(setting => setting.Name, setting => WireJson.Write(setting.Value) ?? "null");
+                .ToFrozenDictionary(
+                    setting => setting.Name,
+                    setting => WireJson.Parse(WireJson.Write(setting.Value) ?? "null")
+                );
         }
     }
 }

@@ -13,8 +13,8 @@ internal static class Retention
         var world = user.World;
         if (world.ServerConfig.Get<Terms>("RetentionOffer") is not { } terms)
             return null;
-        if (world.Now < DueOf(user, terms))
-            return DueOf(user, terms);
+        if (DueOf(user, terms) is var due && world.Now < due)
+            return due;
 
         user.Earn(terms.instantReward);
         user.Set(
