@@ -39,7 +39,7 @@ internal static class IdleBenchmark
             + "window's picture to the X server each frame, as Avalonia's software surface sends all of it, not the region "
             + "that changed; the rest is the frame itself (updates, commit, the pointer's hit test after each frame, the "
             + "compositor's pass). A visual for each fleck (4.1 to 4.4%) and drawing on the UI thread (4.9%) did not lower "
-            + "it; at today's cost of a frame, 3 allows about 8 frames a second",
+            + "it; fewer frames would change the rise, and even 8 a second measured 3.3%",
         ["idleWheelCpuPercent"] =
             "20 frames a second for the drift, each drawing the turned wheel (segments, texts, icons, outlines) and the "
             + "rays turned across most of the screen again in software; the rays' turn alone costs about 20% of a core, "
