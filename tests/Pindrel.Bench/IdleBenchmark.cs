@@ -36,8 +36,13 @@ internal static class IdleBenchmark
             + "the glide's frames at 60 a second cut the loop's frames from about 70 to 56 each 5 s but measured 3.3 "
             + "against 3.4, within the spread",
         ["idleCasesCpuPercent"] =
-            "15 frames a second for the rising flecks, each about 2.5 ms of the app's two busiest threads; a visual for "
-            + "each fleck with the redrawn region cut to their patches did not lower it (4.1 to 4.4%; without them 3.6 to 4.2%)",
+            "15 frames a second for the rising flecks, each about 2.5 ms of the UI and render threads; with the flecks "
+            + "stopped the screen rests at 0.6%. A frame costs the same whatever lies under the flecks (the redrawn region "
+            + "is their box; hiding the tiles and the name in it left 4.5%). A fifth of the app's time is sending the whole "
+            + "window's picture to the X server each frame, as Avalonia's software surface sends all of it, not the region "
+            + "that changed; the rest is the frame itself (updates, commit, the pointer's hit test after each frame, the "
+            + "compositor's pass). A visual for each fleck (4.1 to 4.4%) and drawing on the UI thread (4.9%) did not lower "
+            + "it; fewer frames would change the rise, and even 8 a second measured 3.3%",
         ["idleWheelCpuPercent"] =
             "20 frames a second for the drift, each drawing the turned wheel (segments, texts, icons, outlines) and the "
             + "rays turned across most of the screen again in software; the rays' turn alone costs about 20% of a core, "
