@@ -36,9 +36,12 @@ internal static class IdleBenchmark
             "15 frames a second for the rising flecks, each about 2.5 ms of the app's two busiest threads; a visual for "
             + "each fleck with the redrawn region cut to their patches did not lower it (4.1 to 4.4%; without them 3.6 to 4.2%)",
         ["idleWheelCpuPercent"] =
-            "20 frames a second for the drift, each drawing the turned wheel (segments, texts, icons, outlines) and the "
-            + "rays turned across most of the screen again in software; the rays' turn alone costs about 20% of a core, "
-            + "and keeping the rays and the wheel as cached bitmaps cost more (77%), not less",
+            "20 frames a second for the drift; the wheel and the rays with their glow turn as pictures taken once, and a "
+            + "frame redraws the wheel's box and the rays' box in software, every layer in them again; measured by hiding "
+            + "each part, the wheel's box costs about 25% of a core even unturned (rays, rim, wheel, lights, hub and pointer, "
+            + "about 13 ms a frame), its turn about 10% more and the rays' box about 25%; the rays drawn as their shapes "
+            + "cost no less, and a BitmapCache on a turned control more (74%, 101%), as its layer goes through the slow "
+            + "float pipeline",
     };
 
     /// <summary>A screen at rest: the link that opens it, the line that says it is shown, and what moves on it by itself.</summary>
