@@ -44,9 +44,12 @@ internal static class IdleBenchmark
             + "compositor's pass). A visual for each fleck (4.1 to 4.4%) and drawing on the UI thread (4.9%) did not lower "
             + "it; fewer frames would change the rise, and even 8 a second measured 3.3%",
         ["idleWheelCpuPercent"] =
-            "20 frames a second for the drift, each drawing the turned wheel (segments, texts, icons, outlines) and the "
-            + "rays turned across most of the screen again in software; the rays' turn alone costs about 20% of a core, "
-            + "and keeping the rays and the wheel as cached bitmaps cost more (77%), not less",
+            "20 frames a second for the drift; the wheel and the rays with their glow turn as pictures taken once, and a "
+            + "frame redraws the wheel's box and the rays' box in software, every layer in them again; measured by hiding "
+            + "each part, the wheel's box costs about 25% of a core even unturned (rays, rim, wheel, lights, hub and pointer, "
+            + "about 13 ms a frame), its turn about 10% more and the rays' box about 25%; the rays drawn as their shapes "
+            + "cost no less, and a BitmapCache on a turned control more (74%, 101%), as its layer goes through the slow "
+            + "float pipeline",
     };
 
     /// <summary>A screen at rest: the link that opens it, the line that says it is shown, and what moves on it by itself.</summary>

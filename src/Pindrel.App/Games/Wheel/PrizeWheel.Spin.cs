@@ -109,8 +109,9 @@ public sealed partial class PrizeWheel
             m_Motion.Advance(Time.Delta);
         var angle = m_Motion?.Angle ?? m_CurrentAngle + (IsBusy ? 0 : DriftSpeed * Time.Delta);
         m_CurrentAngle = (angle % 360 + 360) % 360;
-        m_WheelRect.SetPose(degrees: -m_CurrentAngle);
-        m_Rays.SetPose(degrees: Time.Now * 4 % 360);
+        var isStill = m_Motion is null && !IsBusy && !m_WinGlow.IsVisible && m_Parts.TrueForAll(part => part.IsSettled);
+        Turn(m_WheelPicture, m_WheelRect, -m_CurrentAngle, isStill);
+        Turn(m_RaysPicture, m_Rays, Time.Now * 4 % 360, isStill: true);
 
         foreach (var part in m_Parts)
         {
@@ -122,6 +123,26 @@ public sealed partial class PrizeWheel
             m_Lights.Show((int)((360 - m_CurrentAngle) / 60), all: false);
         else
             m_Lights.Show((int)(Time.Now * (m_Motion is null ? 2 : 5)), all: m_Motion is not null);
+    }
+
+    /// <summary>
+    /// While its look stays as it is, a picture of the control turns in its place, since drawing the control itself
+    /// turned costs most of what a frame of the drift costs. The picture is taken once the wheel has faded in.
+    /// </summary>
+    private void Turn(TurnedSnapshot picture, Control live, double degrees, bool isStill)
+    {
+        if (!isStill)
+            picture.Drop();
+        else if (!picture.IsCurrent && Opacity >= 1)
+        {
+            live.SetPose();
+            picture.Take();
+        }
+
+        if (picture.IsTaken)
+            picture.Degrees = degrees;
+        else
+            live.SetPose(degrees: degrees);
     }
 
     private void ArrowCallback()

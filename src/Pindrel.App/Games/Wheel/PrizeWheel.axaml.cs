@@ -53,6 +53,13 @@ public sealed partial class PrizeWheel : Overlay
         ShowButtonAndBoost();
     }
 
+    protected override void OnDisable()
+    {
+        // The pictures hold the display's pixels of most of the screen.
+        m_WheelPicture.Drop();
+        m_RaysPicture.Drop();
+    }
+
     protected override void Exit()
     {
         if (!IsBusy)
@@ -68,6 +75,7 @@ public sealed partial class PrizeWheel : Overlay
     private void Open(List<PrizeWheelConfig.Reward> segments)
     {
         rewardsConfig = segments;
+        m_WheelPicture.Drop();
         BuildSegments();
         Rest();
         (m_Title.IsVisible, m_Result.IsVisible, m_ShownRecord) = (true, false, null);

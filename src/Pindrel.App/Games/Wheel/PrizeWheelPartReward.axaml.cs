@@ -21,6 +21,9 @@ public sealed partial class PrizeWheelPartReward : View
 
     public PrizeWheelConfig.Reward GetConfig() => m_Config;
 
+    /// <summary>Whether the segment looks as it will go on looking: its picture, if it has one, has come.</summary>
+    public bool IsSettled => !m_RewardImage.IsVisible || m_RewardImage.IsSettled;
+
     public void Setup(PrizeWheelConfig.Reward config, int spriteIndex, float minRewardChance)
     {
         m_Config = config;

@@ -36,6 +36,9 @@ public abstract class RemoteMediaView : View
 
     public bool IsLoading => Shown is null;
 
+    /// <summary>A picture has come and faded in, so the view looks as it will go on looking.</summary>
+    public bool IsSettled => Shown is not null && m_Alpha == 1;
+
     protected IImage? Shown { get; private set; }
 
     /// <summary>Whether something is on its way; only then does the block pulse.</summary>

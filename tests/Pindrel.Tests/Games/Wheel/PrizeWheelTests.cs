@@ -66,6 +66,29 @@ public sealed class PrizeWheelTests
         int Reminders() => app.Phone.Notifications.Scheduled.Count(note => note.Text.Contains("spin"));
     }
 
+    [AvaloniaFact]
+    public void TheIdleWheelTurnsAPictureOfItselfWhichASpinSetsAsideUntilThePrizeIsShown()
+    {
+        var boost = new { boostValue = 0.05, dropChance = 1 };
+        var config = new { PrizeWheelConfig = new { rewards = new { @default = new[] { boost } } } };
+        using var app = AppDriver.StartSignedIn(new() { ServerConfig = JObject.FromObject(config) });
+        app.FollowLink("OPEN_PRIZEWHEEL");
+        var (picture, rays) = (Picture("m_WheelPicture"), Picture("m_RaysPicture"));
+        app.WaitUntil(() => picture.IsTaken && rays.IsTaken, what: "the pictures of the wheel and its rays");
+
+        app.Click("m_SpinButton");
+        app.WaitUntil(() => !picture.IsTaken, what: "the spin to turn the wheel itself");
+        Assert.Equal(1, app.Find("m_WheelRect").Opacity);
+        Assert.True(rays.IsTaken);
+
+        app.WaitUntil(() => app.Shows(TTag.YOU_WON), timeout: 20);
+        app.WaitUntil(() => picture.IsTaken, what: "the idle wheel's picture again");
+        Assert.True(PrizeWheel.IsOpened());
+        Assert.Equal(0, app.Find("m_WheelRect").Opacity);
+
+        TurnedSnapshot Picture(string name) => (TurnedSnapshot)app.Find(name);
+    }
+
     private static JObject Wheel(params double[] chances) =>
         JObject.FromObject(
             new
