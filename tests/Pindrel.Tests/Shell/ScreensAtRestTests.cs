@@ -127,6 +127,34 @@ public sealed class ScreensAtRestTests
         Assert.Empty(Keepers(app));
     }
 
+    [AvaloniaFact]
+    public void WhoWakesTheLoopIsNamed()
+    {
+        using var app = AppDriver.StartSignedIn();
+        app.Step(3);
+        var frames = app.Host.Runtime.Frames;
+
+        // A post by its sender's file, a streamed event by its node, a delayed task by who asked for it and its name.
+        frames.NameKeepers();
+        app.Host.Runtime.Post(() => Utils.DelayedTask(0, null, "Poke"));
+        app.Sandbox.Set("LatestPayouts/poke", new { userName = "Kim", item = new { name = "Poke" } });
+        app.Step(0.5);
+        var keepers = frames.TakeKeepers();
+        Assert.Superset(
+            new HashSet<string> { "ScreensAtRestTests", "LatestPayouts", "ScreensAtRestTests Poke (Utils.RunTask)" },
+            keepers.ToHashSet()
+        );
+
+        // Input names itself; nothing is named once naming has ended.
+        frames.NameKeepers();
+        frames.Wake("input");
+        app.Frame();
+        Assert.Contains("input", frames.TakeKeepers());
+        app.Host.Runtime.Post(() => { });
+        app.Frame();
+        Assert.Empty(frames.TakeKeepers());
+    }
+
     private static void Open(string screen)
     {
         switch (screen)
