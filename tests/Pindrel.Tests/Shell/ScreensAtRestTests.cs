@@ -128,6 +128,41 @@ public sealed class ScreensAtRestTests
     }
 
     [AvaloniaFact]
+    public void TheMarketRestsUntilABadgeChanges()
+    {
+        using var app = AppDriver.StartSignedIn();
+        var packageId = Runtime.Get<BuildSettings>()["PackageId.CSGO"];
+        var unlocksAt = app.Sandbox.Now + 8;
+        var locked = new
+        {
+            name = "Kite",
+            payoutType = "CSGO",
+            packageId,
+            acquireTimestamp = app.Sandbox.Now,
+            tradeLockEnd = unlocksAt,
+        };
+        app.Sandbox.SetData("payouts", new { a = locked });
+        TabPages.Open(nameof(SkinsTab), "Market", null);
+        app.Step(3);
+        var badge = app.WaitFor<NotificationDot>(dot => dot.Type == BadgeType.Profile);
+        Assert.Empty(app.Texts(badge));
+
+        // Nothing on the market follows the clock, so the loop rests until the lock ends, and the badge counts it then.
+        var keepers = Keepers(app);
+        Assert.True(
+            app.Host.Runtime.Frames.NextAt - Time.Now > 1.5,
+            $"The loop rests {app.Host.Runtime.Frames.NextAt - Time.Now:0.000} s, kept by {string.Join(", ", keepers)}"
+        );
+        while (Utils.GetTimestamp() < unlocksAt)
+        {
+            Assert.Empty(app.Texts(badge));
+            app.Rest();
+        }
+
+        Assert.Equal(["1"], app.Texts(badge));
+    }
+
+    [AvaloniaFact]
     public void WhoWakesTheLoopIsNamed()
     {
         using var app = AppDriver.StartSignedIn();
