@@ -59,8 +59,15 @@ public sealed class FrameDemand
             Keeps(SourceName(by));
     }
 
-    /// <summary>Something is due once the calendar clock shows the next second, as timestamps and countdowns do.</summary>
-    public void NextSecond([CallerFilePath] string by = "") => At(Time.Now + Time.UntilNextSecond, by);
+    /// <summary>
+    /// Something shows the calendar clock, as timestamps and countdowns do, and changes once it shows the next second.
+    /// An update that a screen above hides whole asks for nothing: what falls due asks with <see cref="At"/>.
+    /// </summary>
+    public void NextSecond([CallerFilePath] string by = "")
+    {
+        if (!IsUpdatingHidden)
+            At(Time.Now + Time.UntilNextSecond, by);
+    }
 
     /// <summary>A routine waits for a condition, which the loop watches while it rests.</summary>
     internal void Watch(double waitedSeconds) =>
@@ -108,6 +115,14 @@ public sealed class FrameDemand
 
     /// <summary>Whether the frames' asks are being named; the caller then passes a name to <see cref="Keeps"/>.</summary>
     internal bool IsNaming => m_Keepers is not null;
+
+    /// <summary>The update that runs, while one does.</summary>
+    internal Lifecycle? UpdatingItem { get; set; }
+
+    /// <summary>Whether a screen above hides the update that runs, once asked; null until then.</summary>
+    internal bool? UpdatingHidden { get; set; }
+
+    internal bool IsUpdatingHidden => UpdatingItem is { } item && (UpdatingHidden ??= UpdateList.IsHidden(item));
 
     /// <summary>While naming, the class whose update runs, which is named with what it asks through.</summary>
     internal string? Updating { get; set; }

@@ -72,6 +72,9 @@ public sealed class Runtime : IDisposable
 
     internal RoutineList Routines { get; } = new();
 
+    /// <summary>The screens that now hide a part of the layers beneath them.</summary>
+    internal List<Screen> Covers { get; } = [];
+
     internal int LastInstanceId { get; set; }
 
     /// <summary>The live screen, service or platform interface of that type, or null.</summary>

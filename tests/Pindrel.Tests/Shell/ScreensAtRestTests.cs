@@ -163,6 +163,30 @@ public sealed class ScreensAtRestTests
     }
 
     [AvaloniaFact]
+    public void WhatTheProfileCoversAsksForNoFramesAndTicksAgainOnceItCloses()
+    {
+        using var app = AppDriver.StartSignedIn();
+        app.Step(3);
+        var payout = app.All<ItemFrame>(app.All<HomePayouts>().Single()).First().m_TimerText;
+        Open("Profile");
+        RestUntilQuiet(app);
+
+        // Home's payout clocks lie under the sheet, which hides them whole.
+        var frames = app.Host.Runtime.Frames;
+        frames.NameKeepers();
+        for (var until = Time.Now + 5; Time.Now < until && frames.NextAt - Time.Now < 2; )
+            RestOrFrame(app);
+        var keepers = frames.TakeKeepers();
+        var wait = frames.NextAt - Time.Now;
+        Assert.True(wait > 2, $"The loop rests {wait:0.000} s, kept by {string.Join(", ", keepers)}");
+
+        var covered = payout.Markup;
+        app.Back();
+        RestUntilQuiet(app);
+        Assert.NotEqual(covered, payout.Markup);
+    }
+
+    [AvaloniaFact]
     public void WhoWakesTheLoopIsNamed()
     {
         using var app = AppDriver.StartSignedIn();
