@@ -25,8 +25,12 @@ internal static class IdleBenchmark
         ["idleCpuPercent"] =
             "one frame a second, in which three payout tiles' \"ago\" texts change width and lay out their line again; the "
             + "frame also runs all of Home's 150 updates, and the sandbox's and the compiler's threads cost about a fifth",
-        ["idleDrawerCpuPercent"] = "Home's payout clocks still change each second under the drawer",
-        ["idleProfileCpuPercent"] = "Home's payout clocks still change each second under the profile",
+        ["idleDrawerCpuPercent"] =
+            "Home's clocks beside the drawer, which hides them only in part, tick each second as on Home (0.7 to 1.1% "
+            + "measured); a payout that joins the feed, about once a minute, lays out its tiles and fades in a picture",
+        ["idleHomeRobloxCpuPercent"] =
+            "one frame a second for Home's clocks, as on csgo's Home (0.9 to 1.3% measured, more while the compiler still "
+            + "works), and a payout that joins the feed about once a minute",
         ["idleQuestsCpuPercent"] =
             "about 80 frames each 5 s: the banners' glide at the frame rate for about 0.45 s, then a display pixel at a time "
             + "for 0.4 s (about 38), the focused dot's fill a display pixel at a time (20 at a scale of 1) and the clocks' "
