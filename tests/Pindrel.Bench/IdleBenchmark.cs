@@ -25,8 +25,12 @@ internal static class IdleBenchmark
         ["idleCpuPercent"] =
             "one frame a second, in which three payout tiles' \"ago\" texts change width and lay out their line again; the "
             + "frame also runs all of Home's 150 updates, and the sandbox's and the compiler's threads cost about a fifth",
-        ["idleDrawerCpuPercent"] = "Home's payout clocks still change each second under the drawer",
-        ["idleProfileCpuPercent"] = "Home's payout clocks still change each second under the profile",
+        ["idleDrawerCpuPercent"] =
+            "Home's clocks beside the drawer, which hides them only in part, tick each second as on Home (0.7 to 1.1% "
+            + "measured); a payout that joins the feed, about once a minute, lays out its tiles and fades in a picture",
+        ["idleHomeRobloxCpuPercent"] =
+            "one frame a second for Home's clocks, as on csgo's Home (0.9 to 1.3% measured, more while the compiler still "
+            + "works), and a payout that joins the feed about once a minute",
         ["idleQuestsCpuPercent"] =
             "about 57 drawn frames each 5 s: the banners' glide, about 38 in 0.9 s (the loop runs it at its target of 120 a "
             + "second, but the window presents at most 60), and the focused dot's fill, 4 a second (20 display pixels in "

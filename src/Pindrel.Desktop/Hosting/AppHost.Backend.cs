@@ -20,7 +20,11 @@ public sealed partial class AppHost
 
     private void ProvideBackend()
     {
-        var scheduler = new FrameScheduler(m_Services.Time, Runtime.Post);
+        var scheduler = new FrameScheduler(
+            m_Services.Time,
+            (action, by) => Runtime.Post(action, by),
+            Runtime.Frames.About
+        );
         var sandbox = m_Services.Sandbox;
         sandbox?.Time = m_Services.Time;
         if (sandbox is not null && m_Services.Seed is null)

@@ -17,6 +17,8 @@ public abstract class Component : ILifecycleOwner
         internal set => m_Host = value;
     }
 
+    internal Control? HostOrNull => m_Host;
+
     public bool IsActive => Lifecycle.IsActive;
 
     public bool IsDestroyed => Lifecycle.IsDestroyed;

@@ -39,6 +39,9 @@ internal sealed class Lifecycle(ILifecycleOwner owner)
 
     public Type OwnerType => owner.GetType();
 
+    /// <summary>The control it lives on, once it has one.</summary>
+    public Control? Control => owner as Control ?? (owner as Component)?.HostOrNull;
+
     /// <summary>What its update asks of the frame loop, found once from its type.</summary>
     public UpdateDemand? Demand { get; set; }
 
@@ -162,20 +165,38 @@ internal sealed class UpdateList
 
             if (frames.IsNaming)
                 frames.Updating = item.OwnerType.Name;
+            frames.UpdatingHidden = null;
+            frames.UpdatingItem = item;
             item.Update();
             item.Demand ??= DemandOf(item.OwnerType);
-            if (item.Demand > demand)
+            if (item.Demand > demand && !(item.Demand == UpdateDemand.EverySecond && frames.IsUpdatingHidden))
                 demand = item.Demand.Value;
             if (item.Demand == UpdateDemand.EveryFrame && frames.IsNaming)
                 frames.Keeps(item.OwnerType.Name + ".OnUpdate");
         }
 
-        frames.Updating = null;
+        (frames.Updating, frames.UpdatingItem) = (null, null);
         m_Items.RemoveAll(static item => !(item.IsListed = item.IsActive));
         if (demand == UpdateDemand.EveryFrame)
             frames.Next("");
         else if (demand == UpdateDemand.EverySecond)
             frames.NextSecond("");
+    }
+
+    /// <summary>Whether a screen above covers it whole, so that its clock needs no frames; it updates in those that run.</summary>
+    internal static bool IsHidden(Lifecycle item)
+    {
+        var covers = Runtime.Current.Covers;
+        if (covers.Count == 0 || item.Control is not { } control)
+            return false;
+
+        foreach (var cover in covers)
+        {
+            if (cover.Hides(control))
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>An update that is not marked as on demand polls, as it may, every frame.</summary>

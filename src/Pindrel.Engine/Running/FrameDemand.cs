@@ -23,6 +23,9 @@ public sealed class FrameDemand
     private double m_Due = double.NegativeInfinity;
     private int m_SettleLeft;
     private int m_Woken;
+
+    // Who woke the loop last, for naming; a post names itself when it runs.
+    private string? m_WokenBy;
     private double m_WatchInterval = double.PositiveInfinity;
 
     // While a loop that hardly rests asks why, what asked for a frame soon after the current one.
@@ -56,18 +59,41 @@ public sealed class FrameDemand
             Keeps(SourceName(by));
     }
 
-    /// <summary>Something is due once the calendar clock shows the next second, as timestamps and countdowns do.</summary>
-    public void NextSecond([CallerFilePath] string by = "") => At(Time.Now + Time.UntilNextSecond, by);
+    /// <summary>
+    /// Something shows the calendar clock, as timestamps and countdowns do, and changes once it shows the next second.
+    /// An update that a screen above hides whole asks for nothing: what falls due asks with <see cref="At"/>.
+    /// </summary>
+    public void NextSecond([CallerFilePath] string by = "")
+    {
+        if (!IsUpdatingHidden)
+            At(Time.Now + Time.UntilNextSecond, by);
+    }
 
     /// <summary>A routine waits for a condition, which the loop watches while it rests.</summary>
     internal void Watch(double waitedSeconds) =>
         m_WatchInterval = Math.Min(m_WatchInterval, waitedSeconds < EagerWatchSeconds ? 0 : LongWaitWatchInterval);
 
     /// <summary>Something has happened from outside that updates may follow. Safe to call from any thread.</summary>
-    public void Wake()
+    /// <param name="by">Who woke it, a source file or a name, as what keeps the loop awake.</param>
+    public void Wake([CallerFilePath] string by = "")
+    {
+        m_WokenBy = by;
+        WakeForPost();
+    }
+
+    /// <summary>Wakes the loop for a post, which is named as it runs.</summary>
+    internal void WakeForPost()
     {
         if (Interlocked.Exchange(ref m_Woken, 1) == 0)
             Woken?.Invoke();
+    }
+
+    /// <summary>A post runs in this frame: updates may follow what it changes.</summary>
+    internal void Posted(string by)
+    {
+        m_SettleLeft = SettleFrames;
+        if (m_Keepers is not null && by.Length > 0)
+            Keeps(NameOf(by));
     }
 
     /// <summary>Something has happened inside a frame, such as a routine's step, that updates may follow.</summary>
@@ -77,11 +103,26 @@ public sealed class FrameDemand
         Keeps(by);
     }
 
+    /// <summary>While naming, also names what a post was about, such as the node that a streamed event changed.</summary>
+    public void About(string what)
+    {
+        if (m_Keepers is not null)
+            Keeps(what);
+    }
+
     /// <summary>From now on, names what asks for the frames that follow soon, until <see cref="TakeKeepers"/>.</summary>
     public void NameKeepers() => m_Keepers ??= [];
 
     /// <summary>Whether the frames' asks are being named; the caller then passes a name to <see cref="Keeps"/>.</summary>
     internal bool IsNaming => m_Keepers is not null;
+
+    /// <summary>The update that runs, while one does.</summary>
+    internal Lifecycle? UpdatingItem { get; set; }
+
+    /// <summary>Whether a screen above hides the update that runs, once asked; null until then.</summary>
+    internal bool? UpdatingHidden { get; set; }
+
+    internal bool IsUpdatingHidden => UpdatingItem is { } item && (UpdatingHidden ??= UpdateList.IsHidden(item));
 
     /// <summary>While naming, the class whose update runs, which is named with what it asks through.</summary>
     internal string? Updating { get; set; }
@@ -105,10 +146,30 @@ public sealed class FrameDemand
 
     private static string SourceName(string path) => Path.GetFileNameWithoutExtension(path).Replace(".axaml", "");
 
+    /// <summary>
+    /// A sender is a source file, with what it names after a space; an address, whose path says what answers or
+    /// streams; or a plain name.
+    /// </summary>
+    internal static string NameOf(string by)
+    {
+        var file = by.IndexOf(".cs", StringComparison.Ordinal);
+        if (file > 0 && (file + 3 == by.Length || by[file + 3] == ' '))
+            return SourceName(by[..(file + 3)]) + by[(file + 3)..];
+        return
+            Uri.TryCreate(by, UriKind.Absolute, out var address)
+            && address.Scheme.StartsWith("http", StringComparison.Ordinal)
+            ? address.AbsolutePath
+            : by;
+    }
+
     internal void BeginFrame()
     {
         if (Interlocked.Exchange(ref m_Woken, 0) == 1)
-            Settle("input or a wake");
+        {
+            m_SettleLeft = SettleFrames;
+            if (Interlocked.Exchange(ref m_WokenBy, null) is { Length: > 0 } by && m_Keepers is not null)
+                Keeps(NameOf(by));
+        }
         (m_Due, m_WatchInterval) = (double.PositiveInfinity, double.PositiveInfinity);
     }
 

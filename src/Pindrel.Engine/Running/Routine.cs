@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Pindrel.Engine;
 
 /// <summary>An iterator that runs across frames: at once up to its first <see cref="Wait"/>, then frame by frame.</summary>
@@ -7,22 +9,31 @@ public sealed class Routine
     private long m_LastFrame;
     private double m_WaitingSince;
 
+    // Who started a routine that steps through a shared helper, which alone would name the helper.
+    private string m_By = "";
+
     private Routine(IEnumerable<Wait> steps) => m_Steps = steps.GetEnumerator();
 
     public bool IsRunning { get; private set; } = true;
 
     /// <summary>Starts a routine that only its end, <see cref="Stop"/> or the end of the run stops.</summary>
-    public static Routine Start(IEnumerable<Wait> steps)
+    public static Routine Start(IEnumerable<Wait> steps) => Start(steps, "");
+
+    /// <summary>Like <see cref="Start(IEnumerable{Wait})"/>, named for the log by who asked for it.</summary>
+    /// <param name="by">A source file, or a source file and a name after a space.</param>
+    public static Routine Start(IEnumerable<Wait> steps, string by)
     {
-        var routine = new Routine(steps);
+        var routine = new Routine(steps) { m_By = by };
         Runtime.Current.Routines.Add(routine);
         routine.Advance(first: true);
         return routine;
     }
 
-    public static Routine After(double seconds, Action action) => Start(Once(Wait.Seconds(seconds), action));
+    public static Routine After(double seconds, Action action, [CallerFilePath] string by = "") =>
+        Start(Once(Wait.Seconds(seconds), action), by);
 
-    public static Routine When(Func<bool> condition, Action action) => Start(Once(Wait.Until(condition), action));
+    public static Routine When(Func<bool> condition, Action action, [CallerFilePath] string by = "") =>
+        Start(Once(Wait.Until(condition), action), by);
 
     public void Stop() => IsRunning = false;
 
@@ -39,7 +50,8 @@ public sealed class Routine
         {
             var steps = m_Steps.GetType();
             var method = steps.Name.StartsWith('<') ? steps.Name[1..steps.Name.IndexOf('>')] : steps.Name;
-            return $"{steps.DeclaringType?.Name}.{method}";
+            var name = $"{steps.DeclaringType?.Name}.{method}";
+            return m_By.Length == 0 ? name : $"{FrameDemand.NameOf(m_By)} ({name})";
         }
     }
 

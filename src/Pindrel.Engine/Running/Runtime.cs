@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 
 namespace Pindrel.Engine;
 
@@ -12,7 +13,7 @@ public sealed class Runtime : IDisposable
     private static Runtime? s_Current;
 
     private readonly Dictionary<Type, object> m_Instances = [];
-    private readonly ConcurrentQueue<Action> m_Posted = new();
+    private readonly ConcurrentQueue<(Action Action, string By)> m_Posted = new();
     private readonly List<Component> m_Services = [];
     private readonly RuntimeOptions m_Options;
 
@@ -26,7 +27,7 @@ public sealed class Runtime : IDisposable
         Clock = new FrameClock(options.Time);
         Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
         Stage = new Stage(Input);
-        Input.Touched = Frames.Wake;
+        Input.Touched = () => Frames.Wake("input");
         Scenes = new SceneManager(Stage, options.Screens, options.InlineBackgroundWork);
     }
 
@@ -70,6 +71,9 @@ public sealed class Runtime : IDisposable
     internal UpdateList Updates { get; } = new();
 
     internal RoutineList Routines { get; } = new();
+
+    /// <summary>The screens that now hide a part of the layers beneath them.</summary>
+    internal List<Screen> Covers { get; } = [];
 
     internal int LastInstanceId { get; set; }
 
@@ -117,14 +121,20 @@ public sealed class Runtime : IDisposable
     }
 
     /// <summary>Runs an action on the UI thread in a later frame. Safe to call from any thread.</summary>
-    public void Post(Action action)
+    /// <param name="by">Who posts it, a source file or the address it answers, as what keeps the loop awake.</param>
+    public void Post(Action action, [CallerFilePath] string by = "")
     {
-        m_Posted.Enqueue(action);
-        Frames.Wake();
+        m_Posted.Enqueue((action, by));
+        Frames.WakeForPost();
     }
 
     /// <summary>Runs work off the UI thread and hands over its result, or its failure, in a later frame.</summary>
-    public void RunInBackground<T>(Func<T> work, Action<T> done, Action<Exception>? failed = null)
+    public void RunInBackground<T>(
+        Func<T> work,
+        Action<T> done,
+        Action<Exception>? failed = null,
+        [CallerFilePath] string by = ""
+    )
     {
         if (m_Options.InlineBackgroundWork)
         {
@@ -142,11 +152,11 @@ public sealed class Runtime : IDisposable
             try
             {
                 var result = work();
-                Post(() => done(result));
+                Post(() => done(result), by);
             }
             catch (Exception exception)
             {
-                Post(() => (failed ?? Report)(exception));
+                Post(() => (failed ?? Report)(exception), by);
             }
         }
     }
@@ -160,11 +170,11 @@ public sealed class Runtime : IDisposable
         Frames.BeginFrame();
 
         // What is posted during this frame waits for the next.
-        var count = m_Posted.Count;
-        if (count > 0)
-            Frames.Settle("a post");
-        for (; count > 0 && m_Posted.TryDequeue(out var action); count--)
-            Guard(action);
+        for (var count = m_Posted.Count; count > 0 && m_Posted.TryDequeue(out var posted); count--)
+        {
+            Frames.Posted(posted.By);
+            Guard(posted.Action);
+        }
 
         Scenes.Tick();
         Updates.Tick(Frames);
@@ -183,7 +193,7 @@ public sealed class Runtime : IDisposable
             return;
 
         IsPaused = paused;
-        Frames.Wake();
+        Frames.Wake("a pause");
         Guard(() => PauseChanged?.Invoke(paused));
     }
 

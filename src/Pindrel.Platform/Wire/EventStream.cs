@@ -105,6 +105,7 @@ internal sealed class EventStream(Connection connection, ITransport transport, F
         }
         else if (m_Listeners.TryGetValue(message.Value<int>("listener"), out var listener))
         {
+            scheduler.About(listener.Path);
             listener.Receive(message["value"]);
         }
     }

@@ -1,12 +1,20 @@
+using System.Runtime.CompilerServices;
+
 namespace Pindrel.Platform;
 
 /// <summary>Runs actions in the app's frame loop and on its clock, which keeps a driven run exact.</summary>
-public sealed class FrameScheduler(TimeProvider time, Action<Action> post)
+/// <param name="post">Posts an action with who sends it, a source file or the address it answers.</param>
+/// <param name="about">Names what a post that runs was about, while the loop names what keeps it awake.</param>
+public sealed class FrameScheduler(TimeProvider time, Action<Action, string> post, Action<string>? about = null)
 {
-    /// <summary>Runs an action in a later frame. Safe to call from any thread.</summary>
-    public void Post(Action action) => post(action);
+    /// <summary>Says, while a post runs, what it was about, such as the node that an event changed.</summary>
+    public void About(string what) => about?.Invoke(what);
 
-    public void After(TimeSpan delay, Action action)
+    /// <summary>Runs an action in a later frame. Safe to call from any thread.</summary>
+    /// <param name="by">Who sends it, which a frame loop that hardly rests names.</param>
+    public void Post(Action action, [CallerFilePath] string by = "") => post(action, by);
+
+    public void After(TimeSpan delay, Action action, [CallerFilePath] string by = "")
     {
         var start = time.GetTimestamp();
         Action? check = null;
@@ -15,8 +23,8 @@ public sealed class FrameScheduler(TimeProvider time, Action<Action> post)
             if (time.GetElapsedTime(start) >= delay)
                 action();
             else
-                post(check!);
+                post(check!, by);
         };
-        post(check);
+        post(check, by);
     }
 }

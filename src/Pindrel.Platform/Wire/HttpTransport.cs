@@ -28,7 +28,7 @@ public sealed class HttpTransport(IBackendAddress address, FrameScheduler schedu
         var exchange = Task.Run(async () =>
         {
             var reply = await Exchange(request, earlierWrites);
-            scheduler.Post(() => done(reply));
+            scheduler.Post(() => done(reply), request.Url);
         });
         if (request.IsWrite)
             m_Writes = exchange;
@@ -45,11 +45,14 @@ public sealed class HttpTransport(IBackendAddress address, FrameScheduler schedu
         return new Disposer(() => ended.CancelAsync());
 
         void Deliver(Action action) =>
-            scheduler.Post(() =>
-            {
-                if (!ended.IsCancellationRequested)
-                    action();
-            });
+            scheduler.Post(
+                () =>
+                {
+                    if (!ended.IsCancellationRequested)
+                        action();
+                },
+                request.Url
+            );
     }
 
     /// <summary>Gives the writes that are under way a moment to arrive.</summary>

@@ -28,14 +28,14 @@ public sealed class DirectTransport(SandboxServer server, FrameScheduler schedul
         if (latency == TimeSpan.Zero)
             Deliver();
         else if (latency < request.Timeout)
-            scheduler.After(latency, Deliver);
+            scheduler.After(latency, Deliver, request.Url);
         else
-            scheduler.After(request.Timeout, () => done(WireReply.Lost("Request timeout")));
+            scheduler.After(request.Timeout, () => done(WireReply.Lost("Request timeout")), request.Url);
 
         void Deliver()
         {
             var reply = Exchange(server, request);
-            scheduler.Post(() => done(reply));
+            scheduler.Post(() => done(reply), request.Url);
         }
     }
 

@@ -20,7 +20,7 @@ public sealed class BackendRig : IDisposable
     public BackendRig(bool overHttp, Func<SandboxOptions, SandboxOptions>? configure = null)
     {
         m_Configure = configure ?? (options => options);
-        m_Scheduler = new FrameScheduler(m_FrameClock, m_Posted.Enqueue);
+        m_Scheduler = new FrameScheduler(m_FrameClock, (action, _) => m_Posted.Enqueue(action));
         Server = Open();
         m_Host = overHttp ? new SandboxHost(Server) : null;
     }

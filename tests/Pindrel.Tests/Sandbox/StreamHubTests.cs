@@ -11,7 +11,7 @@ public sealed class StreamHubTests : IDisposable
 {
     private readonly ConcurrentQueue<Exception> m_Faults = new();
     private readonly SandboxServer m_Server;
-    private readonly FrameScheduler m_Inline = new(new ManualTime(), post => post());
+    private readonly FrameScheduler m_Inline = new(new ManualTime(), (post, _) => post());
 
     public StreamHubTests() => m_Server = new(new SandboxOptions(new ManualTime(), m_Faults.Enqueue) { Seed = 1 });
 

@@ -127,6 +127,93 @@ public sealed class ScreensAtRestTests
         Assert.Empty(Keepers(app));
     }
 
+    [AvaloniaFact]
+    public void TheMarketRestsUntilABadgeChanges()
+    {
+        using var app = AppDriver.StartSignedIn();
+        var packageId = Runtime.Get<BuildSettings>()["PackageId.CSGO"];
+        var unlocksAt = app.Sandbox.Now + 8;
+        var locked = new
+        {
+            name = "Kite",
+            payoutType = "CSGO",
+            packageId,
+            acquireTimestamp = app.Sandbox.Now,
+            tradeLockEnd = unlocksAt,
+        };
+        app.Sandbox.SetData("payouts", new { a = locked });
+        TabPages.Open(nameof(SkinsTab), "Market", null);
+        app.Step(3);
+        var badge = app.WaitFor<NotificationDot>(dot => dot.Type == BadgeType.Profile);
+        Assert.Empty(app.Texts(badge));
+
+        // Nothing on the market follows the clock, so the loop rests until the lock ends, and the badge counts it then.
+        var keepers = Keepers(app);
+        Assert.True(
+            app.Host.Runtime.Frames.NextAt - Time.Now > 1.5,
+            $"The loop rests {app.Host.Runtime.Frames.NextAt - Time.Now:0.000} s, kept by {string.Join(", ", keepers)}"
+        );
+        while (Utils.GetTimestamp() < unlocksAt)
+        {
+            Assert.Empty(app.Texts(badge));
+            app.Rest();
+        }
+
+        Assert.Equal(["1"], app.Texts(badge));
+    }
+
+    [AvaloniaFact]
+    public void WhatTheProfileCoversAsksForNoFramesAndTicksAgainOnceItCloses()
+    {
+        using var app = AppDriver.StartSignedIn();
+        app.Step(3);
+        var payout = app.All<ItemFrame>(app.All<HomePayouts>().Single()).First().m_TimerText;
+        Open("Profile");
+        RestUntilQuiet(app);
+
+        // Home's payout clocks lie under the sheet, which hides them whole.
+        var frames = app.Host.Runtime.Frames;
+        frames.NameKeepers();
+        for (var until = Time.Now + 5; Time.Now < until && frames.NextAt - Time.Now < 2; )
+            RestOrFrame(app);
+        var keepers = frames.TakeKeepers();
+        var wait = frames.NextAt - Time.Now;
+        Assert.True(wait > 2, $"The loop rests {wait:0.000} s, kept by {string.Join(", ", keepers)}");
+
+        var covered = payout.Markup;
+        app.Back();
+        RestUntilQuiet(app);
+        Assert.NotEqual(covered, payout.Markup);
+    }
+
+    [AvaloniaFact]
+    public void WhoWakesTheLoopIsNamed()
+    {
+        using var app = AppDriver.StartSignedIn();
+        app.Step(3);
+        var frames = app.Host.Runtime.Frames;
+
+        // A post by its sender's file, a streamed event by its node, a delayed task by who asked for it and its name.
+        frames.NameKeepers();
+        app.Host.Runtime.Post(() => Utils.DelayedTask(0, null, "Poke"));
+        app.Sandbox.Set("LatestPayouts/poke", new { userName = "Kim", item = new { name = "Poke" } });
+        app.Step(0.5);
+        var keepers = frames.TakeKeepers();
+        Assert.Superset(
+            new HashSet<string> { "ScreensAtRestTests", "LatestPayouts", "ScreensAtRestTests Poke (Utils.RunTask)" },
+            keepers.ToHashSet()
+        );
+
+        // Input names itself; nothing is named once naming has ended.
+        frames.NameKeepers();
+        frames.Wake("input");
+        app.Frame();
+        Assert.Contains("input", frames.TakeKeepers());
+        app.Host.Runtime.Post(() => { });
+        app.Frame();
+        Assert.Empty(frames.TakeKeepers());
+    }
+
     private static void Open(string screen)
     {
         switch (screen)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Pindrel.App;
 
 public sealed partial class Utils
@@ -6,12 +8,16 @@ public sealed partial class Utils
     private long m_UnnamedTasks;
 
     /// <summary>Runs an action once after a time. While a task of that name is pending, the request is dropped.</summary>
-    public static void DelayedTask(double seconds, Action? action, string name = "") =>
-        instance?.StartTask(Wait.Seconds(seconds), action, name);
+    public static void DelayedTask(double seconds, Action? action, string name = "", [CallerFilePath] string by = "") =>
+        instance?.StartTask(Wait.Seconds(seconds), action, name, by);
 
     /// <summary>Runs an action once, in the first later frame in which the condition holds.</summary>
-    public static void DelayedTask(Func<bool> condition, Action? action, string name = "") =>
-        instance?.StartTask(Wait.Until(condition), action, name);
+    public static void DelayedTask(
+        Func<bool> condition,
+        Action? action,
+        string name = "",
+        [CallerFilePath] string by = ""
+    ) => instance?.StartTask(Wait.Until(condition), action, name, by);
 
     /// <summary>Whether a task of that name waits or runs, so that a request under its name would be dropped.</summary>
     public static bool IsTaskPending(string name) =>
@@ -36,14 +42,15 @@ public sealed partial class Utils
     /// <summary>Starts a routine that outlives the screen that asked for it.</summary>
     public static Routine StaticCoroutine(IEnumerable<Wait> steps) => Routine.Start(steps);
 
-    private void StartTask(Wait wait, Action? action, string name)
+    private void StartTask(Wait wait, Action? action, string name, string by)
     {
-        if (string.IsNullOrEmpty(name))
+        var named = !string.IsNullOrEmpty(name);
+        if (!named)
             name = $"delayed_task_{++m_UnnamedTasks}";
 
         // A condition that threw has ended its routine without freeing the name.
         if (m_DelayedTasks.GetValueOrDefault(name) is not { IsRunning: true })
-            m_DelayedTasks[name] = Routine.Start(RunTask(wait, action, name));
+            m_DelayedTasks[name] = Routine.Start(RunTask(wait, action, name), named ? $"{by} {name}" : by);
     }
 
     private IEnumerable<Wait> RunTask(Wait wait, Action? action, string name)

@@ -50,6 +50,12 @@ public sealed partial class Cases
             ? Math.Max(0, stat.rewardedTimestamp - Utils.GetTimestamp() + config.logic.rewardedInterval)
             : -1;
 
+    /// <summary>When a case opened for a video may be opened so again, or <see cref="Utils.Never"/>.</summary>
+    public static int GetRewardedOpeningReturnTimestamp(CaseConfig config) =>
+        CanBeFree(config) && StatOf(config) is { rewardedOpened: true } stat
+            ? (int)Math.Min((long)stat.rewardedTimestamp + config.logic.rewardedInterval + 1, Utils.Never)
+            : Utils.Never;
+
     public static bool IsFreeOpeningAvailable() =>
         GetCasesConfig() is { } cases
         && Array.Exists(cases, static config => CanBeFree(config) && !IsNotEligibleForRewarded(config));

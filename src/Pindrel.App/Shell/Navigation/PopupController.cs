@@ -99,6 +99,15 @@ public abstract class PopupController : Screen
         m_BG?.SetPose(y: Units.ToLayout(ShowPosition - position));
         // One that is on its way out takes no taps meant for the popup that replaces it.
         this.SetGroupAlpha(alpha, takesInput: IsOpened && alpha > 0.1);
+
+        // Arrived, the sheet hides what lies beneath it, below its rounded corners.
+        Cover =
+            position == ShowPosition
+            && alpha >= 1
+            && m_BG is Sheet { Bounds.Size: var size, CornerRadius.TopLeft: var corner } sheet
+            && sheet.TranslatePoint(new Point(0, corner), this) is { } origin
+                ? new Rect(origin, new Size(size.Width, Math.Max(0, size.Height - corner)))
+                : null;
     }
 
     /// <summary>A component of its own, so that a popup's overrides need not call their base.</summary>
@@ -111,6 +120,8 @@ public abstract class PopupController : Screen
             popup.m_Dragging = false;
             popup.Place(HidePosition, 0);
         }
+
+        protected override void OnDisable() => popup.Cover = null;
 
         protected override void OnUpdate()
         {
