@@ -23,7 +23,8 @@ public sealed partial class AppHost
         var scheduler = new FrameScheduler(
             m_Services.Time,
             (action, by) => Runtime.Post(action, by),
-            Runtime.Frames.About
+            Runtime.Frames.About,
+            (delay, action, by) => Runtime.PostAfter(delay.TotalSeconds, action, by)
         );
         var sandbox = m_Services.Sandbox;
         sandbox?.Time = m_Services.Time;

@@ -14,6 +14,9 @@ public sealed class Runtime : IDisposable
 
     private readonly Dictionary<Type, object> m_Instances = [];
     private readonly ConcurrentQueue<(Action Action, string By)> m_Posted = new();
+
+    // Posts that wait for a time of the frame clock, which the loop rests until; the UI thread's alone.
+    private readonly PriorityQueue<(Action Action, string By), double> m_Later = new();
     private readonly List<Component> m_Services = [];
     private readonly RuntimeOptions m_Options;
 
@@ -128,6 +131,13 @@ public sealed class Runtime : IDisposable
         Frames.WakeForPost();
     }
 
+    /// <summary>
+    /// Runs an action at the start of the first frame that many seconds from now, as a post does, and lets the loop
+    /// rest until then. On the UI thread only, as from a post that is not yet due.
+    /// </summary>
+    public void PostAfter(double seconds, Action action, [CallerFilePath] string by = "") =>
+        m_Later.Enqueue((action, by), Clock.Now + Math.Max(seconds, 0));
+
     /// <summary>Runs work off the UI thread and hands over its result, or its failure, in a later frame.</summary>
     public void RunInBackground<T>(
         Func<T> work,
@@ -176,11 +186,20 @@ public sealed class Runtime : IDisposable
             Guard(posted.Action);
         }
 
+        while (m_Later.TryPeek(out var later, out var due) && due <= Clock.Now)
+        {
+            m_Later.Dequeue();
+            Frames.Posted(later.By);
+            Guard(later.Action);
+        }
+
         Scenes.Tick();
         Updates.Tick(Frames);
         Routines.Tick(Frames);
         if (!m_Posted.IsEmpty || Scenes.IsBusy)
             Frames.Next();
+        if (m_Later.TryPeek(out _, out var next))
+            Frames.At(next);
         Frames.EndFrame();
     }
 

@@ -214,6 +214,25 @@ public sealed class ScreensAtRestTests
         Assert.Empty(frames.TakeKeepers());
     }
 
+    [AvaloniaFact]
+    public void AnAnswerHeldBackLetsTheLoopRestUntilItComes()
+    {
+        using var app = AppDriver.StartSignedIn();
+        app.Step(3);
+        RestUntilQuiet(app);
+
+        // Held back, as a slow network or a stream's retry after a lost connection waits.
+        app.Sandbox.Faults.Delay("getIpAndCountry", 4);
+        var (asked, answered) = (Time.Now, (double?)null);
+        Functions.Call("getIpAndCountry", [], (_, _) => answered = Time.Now);
+        app.Step(0.2);
+        AssertRests(app, Keepers(app));
+
+        while (answered is null && Time.Now < asked + 10)
+            RestOrFrame(app);
+        Assert.InRange(answered!.Value - asked, 4, 4.2);
+    }
+
     private static void Open(string screen)
     {
         switch (screen)
