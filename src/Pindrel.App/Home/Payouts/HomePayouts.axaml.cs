@@ -14,6 +14,7 @@ public sealed partial class HomePayouts : View
     private const double RebuildDelay = 0.25;
 
     private readonly OrderedDictionary<string, Payout> m_LatestPayouts = [];
+    private readonly Dictionary<string, ItemFrame> m_TileOf = [];
 
     public HomePayouts()
     {
@@ -73,9 +74,39 @@ public sealed partial class HomePayouts : View
     {
         // The limit counts the see-more button, shown or not.
         var rows = int.CreateSaturating(RemoteConfig.GetLong("LatestPayoutsMaxListElements", 15) - 1);
-        m_PayoutsLayout.Show<ItemFrame, Payout>(m_LatestPayouts.Values.Reverse().Take(rows), static (tile, payout, _) =>
-            tile.Setup(payout.item!.id, payout, payout.item, payout.userName)
+        var shown = m_LatestPayouts.Reverse().Take(rows).ToList();
+
+        // A payout keeps its tile, which moves down, so that one that arrives lays out, fetches and fades in itself
+        // alone. Entries never change, so a kept tile shows its payout as it was filled.
+        var wanted = shown.Select(entry => entry.Key).ToHashSet();
+        foreach (var key in m_TileOf.Keys.Where(key => !wanted.Contains(key)).ToList())
+            m_TileOf.Remove(key);
+        var bound = m_TileOf.Values.ToHashSet();
+        var spare = new Queue<ItemFrame>(
+            m_PayoutsLayout.Children.OfType<ItemFrame>().Where(tile => !bound.Contains(tile))
         );
+
+        var children = m_PayoutsLayout.Children;
+        for (var index = 0; index < shown.Count; index++)
+        {
+            var (key, payout) = shown[index];
+            if (!m_TileOf.TryGetValue(key, out var tile))
+            {
+                tile = spare.Count > 0 ? spare.Dequeue() : new ItemFrame();
+                if (tile.Parent is null)
+                    children.Add(tile);
+                m_TileOf[key] = tile;
+                tile.IsVisible = true;
+                tile.Setup(payout.item!.id, payout, payout.item, payout.userName);
+            }
+
+            if (children.IndexOf(tile) is var at && at != index)
+                children.Move(at, index);
+            tile.IsVisible = true;
+        }
+
+        foreach (var tile in spare)
+            tile.IsVisible = false;
         m_SeeMorePayouts.IsVisible =
             Utils.ValidateURL(PayoutsURL) && RemoteConfig.GetBool("PayoutsListSeeMoreActive", true);
         EndLoading();
