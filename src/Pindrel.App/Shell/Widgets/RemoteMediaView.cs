@@ -5,6 +5,7 @@ namespace Pindrel.App.Shell;
 public abstract class RemoteMediaView : View
 {
     private const double FadeSpeed = 6;
+    private const double OpacityStep = 1.0 / 255;
 
     private Control? m_Content;
     private double m_Alpha = 1;
@@ -82,6 +83,10 @@ public abstract class RemoteMediaView : View
         if (IsLoading && IsFetching && ShowsProgress)
             Runtime.Current.Frames.Next();
         m_Alpha = Ease.Towards(m_Alpha, 1, FadeSpeed);
+
+        // Opacity is drawn in 255 steps, so the glide's tail within the last one would cost frames that show nothing.
+        if (1 - m_Alpha < OpacityStep)
+            m_Alpha = 1;
         InvalidateVisual();
     }
 }

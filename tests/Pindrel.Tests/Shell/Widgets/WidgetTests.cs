@@ -20,6 +20,22 @@ public sealed class WidgetTests
     }
 
     [AvaloniaFact]
+    public void APictureThatFadesInStopsAskingForFramesOnceItLooksOpaque()
+    {
+        using var app = AppDriver.StartSignedIn();
+        var picture = WidgetGallery.ShowIn(app).m_Picture;
+        picture.SetURL($"{WidgetGallery.Pictures}/icon/fading");
+        app.WaitUntil(() => !picture.IsLoading);
+        Assert.False(picture.IsSettled);
+
+        // At 120 frames a second; the glide's last step of opacity would take a further 26 frames.
+        var frames = 0;
+        for (; !picture.IsSettled && frames < 200; frames++)
+            app.Frame(1.0 / 120);
+        Assert.InRange(frames, 100, 115);
+    }
+
+    [AvaloniaFact]
     public void AFailedPictureShowsItsPlaceholderIsReportedAndIsTriedAgainWhenShownAgain()
     {
         using var app = AppDriver.StartSignedIn();
