@@ -24,10 +24,13 @@ internal static class IdleBenchmark
     {
         ["idleCpuPercent"] =
             "one frame a second, in which three payout tiles' \"ago\" texts change width and lay out their line again; the "
-            + "frame also runs all of Home's 150 updates, and the sandbox's and the compiler's threads cost about a fifth",
+            + "frame also runs all of Home's 150 updates, and the sandbox's and the compiler's threads cost about a fifth; "
+            + "a payout that joins the feed in the span (every 40 to 140 s) measures about 3%: its picture is drawn by the "
+            + "sandbox, fetched and faded in over some 105 frames at 120 a second, the list below it moves down, and the "
+            + "compiler works on what that runs",
         ["idleDrawerCpuPercent"] =
             "Home's clocks beside the drawer, which hides them only in part, tick each second as on Home (0.7 to 1.1% "
-            + "measured); a payout that joins the feed, about once a minute, lays out its tiles and fades in a picture",
+            + "measured); a payout that joins the feed, about once a minute, moves its tiles down and fades in its picture",
         ["idleHomeRobloxCpuPercent"] =
             "one frame a second for Home's clocks, as on csgo's Home (0.9 to 1.3% measured, more while the compiler still "
             + "works), and a payout that joins the feed about once a minute",
