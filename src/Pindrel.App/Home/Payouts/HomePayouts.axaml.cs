@@ -14,7 +14,7 @@ public sealed partial class HomePayouts : View
     private const double RebuildDelay = 0.25;
 
     private readonly OrderedDictionary<string, Payout> m_LatestPayouts = [];
-    private readonly Dictionary<string, ItemFrame> m_TileOf = [];
+    private readonly KeyedTileList<ItemFrame> m_Tiles = new();
 
     public HomePayouts()
     {
@@ -74,39 +74,12 @@ public sealed partial class HomePayouts : View
     {
         // The limit counts the see-more button, shown or not.
         var rows = int.CreateSaturating(RemoteConfig.GetLong("LatestPayoutsMaxListElements", 15) - 1);
-        var shown = m_LatestPayouts.Reverse().Take(rows).ToList();
+        var shown = m_LatestPayouts.Reverse().Take(rows).Select(entry => (entry.Key, entry.Value)).ToList();
 
-        // A payout keeps its tile, which moves down, so that one that arrives lays out, fetches and fades in itself
-        // alone. Entries never change, so a kept tile shows its payout as it was filled.
-        var wanted = shown.Select(entry => entry.Key).ToHashSet();
-        foreach (var key in m_TileOf.Keys.Where(key => !wanted.Contains(key)).ToList())
-            m_TileOf.Remove(key);
-        var bound = m_TileOf.Values.ToHashSet();
-        var spare = new Queue<ItemFrame>(
-            m_PayoutsLayout.Children.OfType<ItemFrame>().Where(tile => !bound.Contains(tile))
+        // A payout keeps its tile, which moves down, so that one that arrives is the only one filled.
+        m_Tiles.Show(m_PayoutsLayout, shown, static (tile, payout) =>
+            tile.Setup(payout.item!.id, payout, payout.item, payout.userName)
         );
-
-        var children = m_PayoutsLayout.Children;
-        for (var index = 0; index < shown.Count; index++)
-        {
-            var (key, payout) = shown[index];
-            if (!m_TileOf.TryGetValue(key, out var tile))
-            {
-                tile = spare.Count > 0 ? spare.Dequeue() : new ItemFrame();
-                if (tile.Parent is null)
-                    children.Add(tile);
-                m_TileOf[key] = tile;
-                tile.IsVisible = true;
-                tile.Setup(payout.item!.id, payout, payout.item, payout.userName);
-            }
-
-            if (children.IndexOf(tile) is var at && at != index)
-                children.Move(at, index);
-            tile.IsVisible = true;
-        }
-
-        foreach (var tile in spare)
-            tile.IsVisible = false;
         m_SeeMorePayouts.IsVisible =
             Utils.ValidateURL(PayoutsURL) && RemoteConfig.GetBool("PayoutsListSeeMoreActive", true);
         EndLoading();
