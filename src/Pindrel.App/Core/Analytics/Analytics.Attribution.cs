@@ -1,6 +1,5 @@
 using System.Buffers.Text;
 using System.Text;
-using System.Web;
 
 namespace Pindrel.App.Core;
 
@@ -51,8 +50,10 @@ public sealed partial class Analytics
     /// <summary>A campaign's link carries its action as Base64 of a JSON object; without one it is an ordinary link.</summary>
     internal static void OnDeeplink(string url)
     {
-        var query = HttpUtility.ParseQueryString(Uri.TryCreate(url, UriKind.Absolute, out var uri) ? uri.Query : "");
-        var payload = query["attributedSubSubPublisher1"] is { Length: > 0 } preferred ? preferred : query["af_sub1"];
+        var query = Uri.TryCreate(url, UriKind.Absolute, out var uri) ? LinkParameters.FromQuery(uri) : [];
+        var payload = query.GetValueOrDefault("attributedSubSubPublisher1") is { Length: > 0 } preferred
+            ? preferred
+            : query.GetValueOrDefault("af_sub1");
 
         // Decoding the query has turned every unescaped "+" of the Base64 into a space.
         payload = payload?.Replace(' ', '+') ?? "";

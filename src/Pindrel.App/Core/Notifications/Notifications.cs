@@ -86,7 +86,8 @@ public sealed partial class Notifications : Service
     private static int NumberOf(string id) =>
         BinaryPrimitives.ReadInt32LittleEndian(SHA256.HashData(Encoding.UTF8.GetBytes(id)));
 
-    private static void HandleLaunchWhenReady() => Utils.DelayedTask(Deeplinks.IsMainSceneReady, HandleLaunch);
+    // The tap's wait outlives a reload, which a return after a long time in the background starts.
+    private static void HandleLaunchWhenReady() => Deeplinks.WhenReady(HandleLaunch);
 
     private static void HandleLaunch()
     {

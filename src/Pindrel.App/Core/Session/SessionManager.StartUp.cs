@@ -22,6 +22,10 @@ public sealed partial class SessionManager
 
     private bool IsStartingUp => m_MainScene is { AllowActivation: false };
 
+    /// <summary>Whether the main scene of this session is the active one, and no reload or new user replaces it.</summary>
+    internal static bool IsMainSceneActive =>
+        instance?.m_MainScene is { IsDone: true } && Runtime.Current.Scenes.Active is MainScene;
+
     /// <summary>Waits behind the loading overlay until the sign-in screen can read remote settings.</summary>
     internal static void WaitForRemoteConfig(Action ready, string taskName)
     {

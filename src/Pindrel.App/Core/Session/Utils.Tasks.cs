@@ -60,17 +60,26 @@ public sealed partial class Utils
         var task = m_DelayedTasks[name];
         try
         {
-            action?.Invoke();
-        }
-        catch (NullReferenceException exception)
-        {
-            Log.Warning($"{exception.Message}\n{exception.StackTrace}");
+            RunGuarded(action);
         }
         finally
         {
             // The action may have cancelled this task and asked for a new one under the same name.
             if (m_DelayedTasks.GetValueOrDefault(name) == task)
                 m_DelayedTasks.Remove(name);
+        }
+    }
+
+    /// <summary>Runs the action of a wait: a null reference in it is logged as a warning and dropped.</summary>
+    internal static void RunGuarded(Action? action)
+    {
+        try
+        {
+            action?.Invoke();
+        }
+        catch (NullReferenceException exception)
+        {
+            Log.Warning($"{exception.Message}\n{exception.StackTrace}");
         }
     }
 }

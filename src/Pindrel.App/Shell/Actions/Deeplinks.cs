@@ -1,6 +1,12 @@
+using System.Runtime.CompilerServices;
+
 namespace Pindrel.App.Shell;
 
-/// <summary>Opens the app at a feature: turns a link into parameters, and runs their action on the main scene.</summary>
+/// <summary>
+/// Opens the app at a feature: turns a link into parameters, and runs their action on the main scene. What a link or a
+/// tapped notification asks for waits in routines of its own rather than in delayed tasks: a reload ends the old
+/// session's waits, but only delays what the user has just asked for until the main scene is back.
+/// </summary>
 public sealed class Deeplinks : Service
 {
     private const double ActionDelay = 0.5;
@@ -26,9 +32,9 @@ public sealed class Deeplinks : Service
         if (parameters.ContainsKey(LinkParameters.ActionType))
             HandleParams(parameters, nameof(Deeplinks));
         else if (parameters.TryGetValue(LinkParameters.MagicLink, out var code))
-            Utils.DelayedTask(
-                () => !SessionManager.IsLoggedIn() || IsMainSceneReady(),
-                () => MagicLinkFlow.Redeem(code, retry: () => DeeplinkCallback(url))
+            WhenReady(
+                () => MagicLinkFlow.Redeem(code, retry: () => DeeplinkCallback(url)),
+                () => !SessionManager.IsLoggedIn() || IsMainSceneReady()
             );
         else
             ResolveShortLink(Uri.UnescapeDataString(address.AbsolutePath.Split('/')[^1]));
@@ -44,21 +50,47 @@ public sealed class Deeplinks : Service
         instance?.m_LinkParams = new(parameters);
         var link = new Dictionary<string, string>(parameters);
         Log.Info($"[Deeplinks] Handling action with linkParams: {Describe(link)}. Waiting for MainScene...");
-        Utils.DelayedTask(IsMainSceneReady, () =>
-        {
-            ReportActivation(link, source, deferred);
-            var action = new LinkAction(link, source);
-            Utils.DelayedTask(action.NamesAnOffer ? 0 : ActionDelay, action.Run);
-        });
+        Routine.Start(Activate(link, source, deferred), nameof(Deeplinks));
     }
+
+    /// <summary>
+    /// Runs an action that the user asked for, once, in the first later frame in which the main scene is ready (or the
+    /// condition holds). Unlike a delayed task, a reload does not cancel it.
+    /// </summary>
+    internal static void WhenReady(Action action, Func<bool>? isDue = null, [CallerFilePath] string by = "") =>
+        Routine.Start(Once(isDue ?? IsMainSceneReady, action), by);
 
     /// <summary>Tells the user that a link leads nowhere.</summary>
     internal static void Refuse() => InfoToast.Show(TTag.DEEPLINK_UNAVAILABLE);
 
     protected override void OnCreate() => Runtime.Get<IAppLinks>().Opened += Analytics.OnDeeplink;
 
-    internal static bool IsMainSceneReady() =>
-        Runtime.Current.Scenes.Active is MainScene && !InfiniteLoading.IsVisible();
+    /// <summary>Whether this session's main scene is active and free: not one that a reload is about to replace.</summary>
+    internal static bool IsMainSceneReady() => SessionManager.IsMainSceneActive && !InfiniteLoading.IsVisible();
+
+    private static IEnumerable<Wait> Activate(Dictionary<string, string> link, string source, bool deferred)
+    {
+        yield return Wait.Until(IsMainSceneReady);
+        ReportActivation(link, source, deferred);
+
+        // A reload that begins during the delay holds the action back for the main scene that follows.
+        var action = new LinkAction(link, source);
+        var delay = action.NamesAnOffer ? 0 : ActionDelay;
+        yield return Wait.Seconds(delay);
+        while (!IsMainSceneReady())
+        {
+            yield return Wait.Until(IsMainSceneReady);
+            yield return Wait.Seconds(delay);
+        }
+
+        Utils.RunGuarded(action.Run);
+    }
+
+    private static IEnumerable<Wait> Once(Func<bool> isDue, Action action)
+    {
+        yield return Wait.Until(isDue);
+        Utils.RunGuarded(action);
+    }
 
     private static string Describe(Dictionary<string, string> parameters) =>
         Json.Write(LinkParameters.WithoutSecrets(parameters));

@@ -52,7 +52,10 @@ internal sealed class LinkAction(Dictionary<string, string> link, string source)
             "OPEN_OFFERWALL" => () => TasksTabProviders.OpenOfferWallStatic(param, source, Get("campaignId") ?? ""),
             "SET_REFERRER" => () => WithKey(param, id => ReferrerFlow.Start(id, Get("customReferrerName") ?? "")),
             "CLAIM_PROMO_CODE" => () =>
-                Utils.DelayedTask(() => !PopupSwitch.IsAnyOpened(), () => PromoCodePopup.Setup(param)),
+                Deeplinks.WhenReady(
+                    () => PromoCodePopup.Setup(param),
+                    () => Deeplinks.IsMainSceneReady() && !PopupSwitch.IsAnyOpened()
+                ),
             "OPEN_TAB" => () => OpenTab(param),
             "OPEN_POPUP" => () => PopupSwitch.StaticOpen(param),
             "OPEN_REVIEWS_GROUP" => () => WithKey(param, ReviewGroupCommentsPopup.Setup),

@@ -10,14 +10,25 @@ public static class LinkParameters
     public const string ActionParam = "actionParam";
     public const string MagicLink = "magicLink";
 
-    /// <summary>The decoded query. A name that is given several times has its values joined by commas.</summary>
+    /// <summary>
+    /// The decoded query ("+" is a space). Names are exact, so names that differ in letter case are two; a name that
+    /// is given several times has its values joined by commas, and a part without a name is dropped.
+    /// </summary>
     public static Dictionary<string, string> FromQuery(Uri address)
     {
-        var query = HttpUtility.ParseQueryString(address.Query);
-        return query
-            .AllKeys.OfType<string>()
-            .Where(name => name.Length > 0)
-            .ToDictionary(name => name, name => query[name] ?? "");
+        var parameters = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var part in address.Query.TrimStart('?').Split('&'))
+        {
+            var equals = part.IndexOf('=', StringComparison.Ordinal);
+            if (equals <= 0)
+                continue;
+
+            var name = HttpUtility.UrlDecode(part[..equals]);
+            var value = HttpUtility.UrlDecode(part[(equals + 1)..]);
+            parameters[name] = parameters.TryGetValue(name, out var earlier) ? $"{earlier},{value}" : value;
+        }
+
+        return parameters;
     }
 
     /// <summary>The members of a JSON object of plain values; null for any other text.</summary>

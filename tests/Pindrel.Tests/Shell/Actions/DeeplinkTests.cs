@@ -16,6 +16,85 @@ public sealed class DeeplinkTests
         Assert.Equal("poster", Assert.Single(app.Events.Named("pindrel_deeplink_activated"))["source"]);
     }
 
+    [AvaloniaTheory]
+    [InlineData("while it reloads")]
+    [InlineData("just before the reload")]
+    [InlineData("before a second reload")]
+    public void ALinkOutlivesAReloadAndRunsOnce(string when)
+    {
+        const string link = Site + "?actionType=OPEN_TAB&actionParam=QuizTab";
+        using var app = AppDriver.StartSignedIn();
+        app.Events.Clear();
+        if (when == "just before the reload")
+        {
+            app.OpenLink(link);
+            app.WaitUntil(() => app.Events.Has("pindrel_deeplink_activated"));
+        }
+
+        SessionManager.ReloadApp(withLogout: false);
+        if (when != "just before the reload")
+            app.OpenLink(link);
+        if (when == "before a second reload")
+        {
+            app.WaitUntil(() => app.Host.Runtime.Scenes.Active is LoginScene);
+            SessionManager.ReloadApp(withLogout: false);
+        }
+
+        app.WaitUntilReady();
+        app.WaitFor<QuizTab>();
+        app.Step(2);
+        Assert.True(app.IsShown<QuizTab>());
+        Assert.Single(app.Events.Named("pindrel_deeplink_activated"));
+    }
+
+    [AvaloniaFact]
+    public void ALinkDuringASignOutWaitsForTheNextSignIn()
+    {
+        using var app = AppDriver.StartSignedIn();
+        app.Events.Clear();
+
+        SessionManager.LogOut();
+        app.OpenLink(Site + "?actionType=OPEN_TAB&actionParam=QuizTab");
+        app.WaitFor<LoginScreen>();
+        app.Step(2);
+        Assert.False(app.Events.Has("pindrel_deeplink_activated"));
+
+        SessionManager.LoginAnonymous();
+        app.WaitUntilReady();
+        app.WaitFor<QuizTab>();
+        Assert.Single(app.Events.Named("pindrel_deeplink_activated"));
+    }
+
+    [AvaloniaTheory]
+    [InlineData("a link")]
+    [InlineData("a reminder")]
+    public void ComingBackAfterADayThroughALinkOrAReminderEndsWhereItLeads(string through)
+    {
+        using var app = AppDriver.StartSignedIn();
+        app.Phone.Notifications.Permission = NotificationPermission.Allowed;
+        var wheel = new Dictionary<string, string> { ["actionType"] = "OPEN_PRIZEWHEEL" };
+        Notifications.ScheduleNotification("PrizeWheelReminder", "Your spin is ready", "", "", 3600, wheel);
+        app.Events.Clear();
+
+        app.Host.Runtime.SetPaused(true);
+        app.Skip(TimeSpan.FromDays(1) + TimeSpan.FromSeconds(1));
+        if (through == "a link")
+        {
+            app.Phone.Relaunch(Site + "?actionType=OPEN_PRIZEWHEEL");
+        }
+        else
+        {
+            // A tap on the banner: its press brings the app back, and its release opens the reminder.
+            app.Phone.Return();
+            app.Phone.Tray.Open(app.Phone.Tray.Notices.Single(notice => notice.Title == "Your spin is ready"));
+        }
+
+        app.WaitUntil(() => app.Events.Has("pindrel_app_reload"));
+        app.WaitUntilReady();
+        app.WaitFor<PrizeWheel>();
+        Assert.Single(app.Events.Named("pindrel_deeplink_activated"));
+    }
+
     [AvaloniaFact]
     public void AShortLinkIsFoundInAnySpellingAndABadOneIsRefused()
     {
