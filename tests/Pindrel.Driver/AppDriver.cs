@@ -157,6 +157,7 @@ public sealed partial class AppDriver : IDisposable
                 Reported = Events.All.Add,
                 Seed = Options.Seed,
                 Sandbox = Sandbox.Prepare(Options),
+                PhoneKeys = Options.PhoneKeys,
                 DeviceLanguage = Options.Language,
                 OpenLink = RecordLink,
                 WrapTransport = direct =>

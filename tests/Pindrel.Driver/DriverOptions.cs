@@ -19,6 +19,9 @@ public sealed record DriverOptions
 
     public Func<ITransport, ITransport>? WrapTransport { get; init; }
 
+    /// <summary>What the phone's ad network and store sign with, when not the sandbox's keys: none, or the wrong ones.</summary>
+    public ServiceKeys? PhoneKeys { get; init; }
+
     /// <summary>Remote settings that replace the sandbox's own: <c>new { IntroTutorialActive = false }</c>. Null removes one.</summary>
     public object? RemoteConfig { get; init; }
 

@@ -27,6 +27,7 @@ public sealed class SandboxDriver
                 {
                     Seed = app.Options.Seed,
                     Pictures = Pictures,
+                    ReportNotice = notice => app.Log.Write(LogLevel.Warning, $"[Sandbox] {notice}"),
                 }
             );
         Server.FunctionCalled += Calls.Add;

@@ -47,7 +47,9 @@ public sealed partial class AppHost
     /// <summary>The simulated ad network and store sign with the keys of the sandbox that believes them.</summary>
     private void ProvideServiceKeys(SandboxServer? sandbox)
     {
-        var keys = Runtime.Provide(sandbox?.Keys ?? ServiceKeys.OfClient(Runtime.Get<BuildSettings>()));
+        var keys = Runtime.Provide(
+            m_Services.PhoneKeys ?? sandbox?.Keys ?? ServiceKeys.OfClient(Runtime.Get<BuildSettings>())
+        );
         if (keys.AdRewards.Length == 0 || keys.StoreReceipts.Length == 0)
             Log.Warning(
                 "[Backend] The simulated ad network or store has no key, so the backend will believe neither videos nor "

@@ -16,6 +16,12 @@ public sealed record HostServices(TimeProvider Time, ILogSink Log)
     /// <summary>Set, it makes the run repeatable: seeded, and with no work on other threads.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>
+    /// What the simulated ad network and store sign with, when they are not to sign as the sandbox believes; null takes
+    /// the sandbox's, or for a backend elsewhere those of the settings.
+    /// </summary>
+    public ServiceKeys? PhoneKeys { get; init; }
+
     /// <summary>Comes between a seeded run and its sandbox.</summary>
     public Func<ITransport, ITransport>? WrapTransport { get; init; }
 

@@ -10,7 +10,11 @@ internal static class LocalSandbox
     public static Task<SandboxServer?> OpenInBackground(LaunchOptions options, ILogSink log) =>
         Task.Run(() =>
             options.Backend is null
-                ? Open(options.DataDir, fault => log.Write(LogLevel.Error, $"[Sandbox] {fault}"))
+                ? Open(
+                    options.DataDir,
+                    fault => log.Write(LogLevel.Error, $"[Sandbox] {fault}"),
+                    notice => log.Write(LogLevel.Warning, $"[Sandbox] {notice}")
+                )
                 : null
         );
 
@@ -18,7 +22,7 @@ internal static class LocalSandbox
     public static int RunAlone(string dataDir, int port)
     {
         DataFolder.Prepare(dataDir);
-        using var server = Open(dataDir, Console.Error.WriteLine);
+        using var server = Open(dataDir, Console.Error.WriteLine, Console.Error.WriteLine);
         server.MailSent += mail => Console.WriteLine($"Mail to {mail.To}: {mail.Subject} {mail.Link}");
         using var host = Serve(server, port);
 
@@ -61,10 +65,14 @@ internal static class LocalSandbox
         }
     }
 
-    private static SandboxServer Open(string dataDir, Action<Exception> reportFault)
+    private static SandboxServer Open(string dataDir, Action<Exception> reportFault, Action<string> reportNotice)
     {
         var server = new SandboxServer(
-            new SandboxOptions(TimeProvider.System, reportFault) { File = Path.Combine(dataDir, "sandbox.db") }
+            new SandboxOptions(TimeProvider.System, reportFault)
+            {
+                File = Path.Combine(dataDir, "sandbox.db"),
+                ReportNotice = reportNotice,
+            }
         );
         Task.Run(Configuration.ReadAhead);
         return server;

@@ -17,7 +17,8 @@ internal sealed class RequestException(int status, int code, string message) : E
 
     public static RequestException NotSignedIn() => new(401, BackendError.NotSignedIn, "Not signed in.");
 
-    public static RequestException Denied() => new(403, BackendError.PermissionDenied, "Permission denied.");
+    public static RequestException Denied(string message = "Permission denied.") =>
+        new(403, BackendError.PermissionDenied, message);
 
     public static RequestException NotFound() => new(404, BackendError.NotFound, "Not found.");
 }

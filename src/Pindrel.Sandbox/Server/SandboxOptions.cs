@@ -8,6 +8,12 @@ public sealed record SandboxOptions(TimeProvider Time, Action<Exception> ReportF
     /// <summary>The rounds of PBKDF2 for a new password; a stored one keeps the rounds that made it.</summary>
     public const int PasswordRounds = 600_000;
 
+    /// <summary>
+    /// Hears what the owner should know of that is no fault of the sandbox's, such as reports that a service did not
+    /// sign, each kind at most once a minute; on any thread.
+    /// </summary>
+    public Action<string> ReportNotice { get; init; } = _ => { };
+
     /// <summary>The SQLite file. Null keeps everything in memory.</summary>
     public string? File { get; init; }
 

@@ -20,6 +20,7 @@ public sealed partial class SandboxServer : IDisposable
     private SandboxServer(SandboxOptions options, JObject root)
     {
         (Options, Time) = (options, options.Time);
+        Notices = new(() => Now, options.ReportNotice);
         m_Streams = new(options);
         m_File = options.File is null ? null : TreeFile.Open(options.File, root, options.MaxFileBytes);
         try
@@ -69,6 +70,8 @@ public sealed partial class SandboxServer : IDisposable
     } = [];
 
     internal SandboxOptions Options { get; }
+
+    internal OwnerNotices Notices { get; }
 
     internal DateTimeOffset Now => Time.GetUtcNow();
 

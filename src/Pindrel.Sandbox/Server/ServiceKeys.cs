@@ -13,6 +13,10 @@ public sealed class ServiceKeys(string adRewards, string storeReceipts)
 {
     public const string FileName = "sandbox-keys.json";
 
+    /// <summary>What the owner of a sandbox does about a report that is not signed with its keys.</summary>
+    public const string ClientHint =
+        "A client started with --backend signs with the keys that --serve-sandbox printed at its start.";
+
     private const string AdRewardSetting = "AdRewardKey";
     private const string StoreReceiptSetting = "StoreReceiptKey";
     private const string SandboxSettings = "Sandbox.";

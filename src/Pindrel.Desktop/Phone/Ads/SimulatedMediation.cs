@@ -1,15 +1,11 @@
 using Material.Icons;
 using Newtonsoft.Json.Linq;
-using Pindrel.Sandbox;
 
 namespace Pindrel.Desktop;
 
 /// <summary>An ad network with invented ads. It also plays the network's server, which tells the backend of a reward.</summary>
 public sealed class SimulatedMediation(IDevice device) : IAdMediation
 {
-    private const string RewardUrl = BackendAddress.Origin + "/ads/reward";
-    private const double RetrySeconds = 5;
-
     private readonly Dictionary<string, string> m_Metadata = [];
     private string m_UserId = "";
 
@@ -71,28 +67,17 @@ public sealed class SimulatedMediation(IDevice device) : IAdMediation
             .Show();
     }
 
-    /// <summary>The network signs each report with its key: the backend believes no other.</summary>
-    private static void PostUntilAnswered(JObject report) =>
-        PostUntilAnswered(Signature.Seal(Runtime.Get<ServiceKeys>().AdRewards, report).ToString());
-
-    private static void PostUntilAnswered(string json) =>
-        Runtime
-            .Get<IHttp>()
-            .PostJson(RewardUrl, json, null, answer =>
-            {
-                if (answer.Status == 0)
-                    Routine.After(RetrySeconds, () => PostUntilAnswered(json));
-            });
-
-    private void ReportReward(string placement) =>
-        PostUntilAnswered(
+    /// <param name="believed">Told whether the backend took the reward; the report goes on until it is answered.</param>
+    private void ReportReward(string placement, Action<bool> believed) =>
+        RewardReports.Send(
             new JObject
             {
                 ["eventId"] = Guid.NewGuid().ToString("N"),
                 ["userId"] = m_UserId,
                 ["placement"] = placement,
                 ["parameters"] = m_Metadata.GetValueOrDefault(IAdMediation.RewardParametersKey),
-            }
+            },
+            believed
         );
 
     private sealed class AdUnit(SimulatedMediation network, string id, bool isRewarded) : IFullScreenAd
@@ -128,18 +113,23 @@ public sealed class SimulatedMediation(IDevice device) : IAdMediation
             return showing;
         }
 
+        /// <summary>A watched video closes once the backend has taken its reward, or without one if it has not.</summary>
         private void End(Showing showing, string placement, bool watched)
         {
-            if (watched)
+            if (!watched)
             {
-                network.ReportReward(placement);
-                if (network.RewardDelay > 0)
-                    Routine.After(network.RewardDelay, showing.Reward);
-                else
-                    showing.Reward();
+                showing.Close();
+                return;
             }
 
-            showing.Close();
+            network.ReportReward(placement, believed =>
+            {
+                if (believed && network.RewardDelay > 0)
+                    Routine.After(network.RewardDelay, showing.Reward);
+                else if (believed)
+                    showing.Reward();
+                showing.Close();
+            });
         }
     }
 

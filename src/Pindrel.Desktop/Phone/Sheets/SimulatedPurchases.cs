@@ -40,6 +40,14 @@ public sealed class SimulatedPurchases(IDevice device) : IInAppPurchases, IStore
 
     public void InitiatePurchase(StoreProduct product)
     {
+        // A receipt that the store cannot sign is worth nothing, so it takes no payment that it could not prove.
+        if (Runtime.Get<ServiceKeys>().StoreReceipts.Length == 0)
+        {
+            Log.Warning("[Store] A purchase was refused: the simulated store has no key to sign its receipt.");
+            Runtime.Current.Post(() => Fail(PurchaseFailureReason.PurchasingUnavailable));
+            return;
+        }
+
         new PhoneSheet(MaterialIconKind.StoreOutline, "In-app purchase", "No real money is involved.")
         {
             Body = new Border

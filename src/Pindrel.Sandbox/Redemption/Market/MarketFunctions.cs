@@ -19,7 +19,8 @@ internal static class MarketFunctions
         if (call.Tree.Get<SpentReceipt>(entry) is { } spent)
         {
             // The same request again, after its answer was lost, only gets that answer.
-            call.Require(spent.UserId == call.User.Id && spent.Hash == hash, BadReceipt);
+            if (spent.UserId != call.User.Id || spent.Hash != hash)
+                throw RefuseReceipt(call, "it has been spent on another purchase");
             return spent.Answer;
         }
 
@@ -58,7 +59,7 @@ internal static class MarketFunctions
         }
         catch (JsonException)
         {
-            throw call.Refuse(BadReceipt);
+            throw RefuseReceipt(call, "the purchase is not JSON");
         }
 
         // Only a receipt that the store signed is worth coins; this check comes before anything is credited.
@@ -69,8 +70,20 @@ internal static class MarketFunctions
         var pack = call
             .ServerConfig.Get<List<CoinPack>>("MarketPurchaseIAPsConfig")
             ?.Find(pack => pack.Id == purchase?.IapId);
-        call.Require(receipt is not null && pack is not null && receipt.ProductId == pack.Id, BadReceipt);
+        if (receipt is null)
+            throw RefuseReceipt(call, "its receipt is not signed with the store's key");
+        if (pack is null || receipt.ProductId != pack.Id)
+            throw RefuseReceipt(call, "its receipt is for another product");
         return (receipt, pack);
+    }
+
+    private static Refusal RefuseReceipt(Call call, string why)
+    {
+        call.Server.Notices.Tell(
+            nameof(MarketFunctions),
+            $"Refused a top-up, which credits nothing, since {why}. {ServiceKeys.ClientHint}"
+        );
+        return call.Refuse(BadReceipt);
     }
 
     private sealed record CoinPack(string Id, int CoinsValue);

@@ -26,6 +26,14 @@ public sealed class AdRewardCallbackTests
         foreach (var report in forged)
             Assert.Equal(403, app.Sandbox.Fetch("/ads/reward", report).Status);
         Assert.Equal(coins, app.Sandbox.Coins);
+
+        // Its owner hears of them at most once a minute, so that a flood of them cannot fill the log.
+        app.Skip(TimeSpan.FromMinutes(1));
+        app.Sandbox.Fetch("/ads/reward", forged[0]);
+        var notices = app.Log.Lines.FindAll(line => line.StartsWith("[Sandbox] Refused the report"));
+        Assert.Equal(2, notices.Count);
+        Assert.All(notices, notice => Assert.Contains("since it is unsigned", notice));
+        Assert.EndsWith("(8 more since the last such notice.)", notices[1]);
         Assert.Equal(
             [200, 200],
             [app.Sandbox.Fetch("/ads/reward", signed).Status, app.Sandbox.Fetch("/ads/reward", signed).Status]

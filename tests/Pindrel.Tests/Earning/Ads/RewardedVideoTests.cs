@@ -59,6 +59,57 @@ public sealed class RewardedVideoTests
     }
 
     [AvaloniaTheory]
+    [InlineData("")]
+    [InlineData("a key of someone else")]
+    public void AVideoThatTheBackendDoesNotBelieveEndsWithoutARewardAndSaysSo(string phoneKey)
+    {
+        var reports = 0;
+        using var app = AppDriver.StartSignedIn(
+            new()
+            {
+                PhoneKeys = new(phoneKey, phoneKey),
+                WrapTransport = RewritingTransport.Answering("/ads/reward", _ => reports++),
+            }
+        );
+        var coins = app.Sandbox.Coins;
+        app.Click(TTag.HOME_WATCH_AD);
+        app.WatchVideo();
+        app.WaitForText(TTag.NO_AD_REWARD_MESSAGE);
+
+        // A refusal is an answer, so nothing is sent again; the loop rests under no spinner.
+        app.Step(12);
+        Assert.Equal((coins, phoneKey.Length > 0 ? 1 : 0), (app.Sandbox.Coins, reports));
+        Assert.False(InfiniteLoading.IsVisible() || Ads.m_RewardedAdVisible);
+        Assert.Empty(app.Managed.rewardedAdInfos);
+        var rest = app.Host.Runtime.Frames.NextAt - Time.Now;
+        Assert.True(rest >= 1 || Math.Abs(rest - Time.UntilNextSecond) < 1e-6, $"The loop rests {rest} s.");
+        var why = phoneKey.Length == 0 ? "has no key" : "not signed with the ad network's key";
+        Assert.Contains(why, Assert.Single(app.Log.Lines, line => line.Contains("[AdNetwork]")));
+        Assert.Equal(
+            phoneKey.Length == 0 ? 1 : 0,
+            app.Log.Lines.Count(line => line.StartsWith("[Backend] The simulated"))
+        );
+    }
+
+    [AvaloniaFact]
+    public void AReportThatGetsNoAnswerIsSentUntilOneComesAndTheRewardStandsMeanwhile()
+    {
+        using var app = AppDriver.StartSignedIn();
+        var coins = app.Sandbox.Coins;
+        app.Sandbox.Faults.Fail("/ads/reward", times: 1);
+        app.Sandbox.Faults.LoseAnswer("/ads/reward", times: 1);
+        Request("ExtraCoins");
+        app.WatchVideo();
+        app.Step(3);
+        Assert.Equal([(true, true)], m_Answers);
+
+        // Credited by the first report, whose answer was lost; the two after it pay nothing more.
+        app.Step(12);
+        Assert.Equal(coins + 25, app.Sandbox.Coins);
+        Assert.DoesNotContain(app.Log.Lines, line => line.Contains("[AdNetwork]"));
+    }
+
+    [AvaloniaTheory]
     [InlineData(0.1, true)]
     [InlineData(1, false)]
     public void ARewardAfterTheClosingIsAlwaysCounted(double delay, bool reachesCaller)

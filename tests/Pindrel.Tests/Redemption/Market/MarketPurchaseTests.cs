@@ -164,6 +164,32 @@ public sealed class MarketPurchaseTests
         Assert.Equal(12_000, app.Data.coins);
     }
 
+    [AvaloniaTheory]
+    [InlineData("")]
+    [InlineData("a key of someone else")]
+    public void ATopUpThatTheBackendCannotBelieveCostsNothingAndSaysWhy(string phoneKey)
+    {
+        using var app = AppDriver.StartSignedIn(
+            new() { UserData = new { coins = 7000 }, PhoneKeys = new(phoneKey, phoneKey) }
+        );
+        app.OpenMarket();
+        app.OpenFirstSkin(10_000);
+        app.Click("m_PurchaseIAPButton");
+        app.Click(TTag.CONTINUE);
+
+        // Without its key the store cannot issue a receipt, so it takes no payment.
+        var signed = phoneKey.Length > 0;
+        if (signed)
+            app.AnswerSheet("Pay $4.99");
+        app.WaitForText(signed ? AppDriver.Filled(TTag.IAP_VALIDATION_ERROR) : "PurchasingUnavailable");
+        app.WaitUntil(() => !UIBlocker.IsVisible() && !InfiniteLoading.IsVisible());
+
+        Assert.Equal((7000, 0), (app.Sandbox.Coins, app.Data.payouts!.Count));
+        Assert.Equal(signed ? 1 : 0, app.Sandbox.CallsTo(Function).Count);
+        Assert.True(app.IsShown<MarketPurchasePopup>());
+        Assert.Single(app.Log.Lines, line => line.Contains(signed ? "[Sandbox]" : "[Store]"));
+    }
+
     [AvaloniaFact]
     public void OnlyAReceiptThatTheStoreSignedIsWorthCoins()
     {
