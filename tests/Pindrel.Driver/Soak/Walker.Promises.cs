@@ -152,7 +152,12 @@ public sealed partial class Walker
         : m_App.Phone.Layer.Top is { } sheet ? $"{sheet.GetType().Name} is up"
         : m_App.Stage.Reachable().OfType<Screen>().FirstOrDefault(screen => screen is { IsModal: true } and not Drawer)
             is { } modal
-            ? $"{modal.Name} is up{(modal is InfiniteLoading ? $", shown by {InfiniteLoading.ShownBy}" : "")}"
+            ? $"{modal.Name} is up{modal switch
+            {
+                InfiniteLoading => $", shown by {InfiniteLoading.ShownBy}",
+                UIBlocker => $", held by {UIBlocker.HeldBy}",
+                _ => "",
+            }}"
         : TabSwitch.IsLocked ? "the tabs are locked"
         : Coins.GlobalLock ? "the coin counter is locked"
         : OptionsPopup.PopupLocked ? "the profile is locked"

@@ -45,15 +45,15 @@ public sealed partial class PromoCodePopup : PopupController
             return;
 
         m_RedeemButton.LoadingStarted();
-        UIBlocker.Show();
+        var hold = UIBlocker.Hold(this);
         Functions.Call("claimPromoCode", new() { ["code"] = m_CodeInput.Text }, (code, reply) =>
-            m_RedeemButton.LoadingFinished(code == Functions.Code.SUCCESS, () => Finish(code, reply))
+            m_RedeemButton.LoadingFinished(code == Functions.Code.SUCCESS, () => Finish(hold, code, reply))
         );
     }
 
-    private void Finish(Functions.Code code, JObject? reply)
+    private void Finish(BlockerHold hold, Functions.Code code, JObject? reply)
     {
-        UIBlocker.Hide();
+        hold.Release();
         if (code == Functions.Code.FAULTED)
         {
             ConnectionErrorPopup.Show(RedeemButton);

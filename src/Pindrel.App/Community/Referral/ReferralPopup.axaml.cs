@@ -100,6 +100,7 @@ public sealed partial class ReferralPopup : PopupController
         if (m_Claimable <= 0)
             return;
 
+        BlockerHold? hold = null;
         new FunctionRequest("referralRewardClaim", new() { ["coins"] = m_Claimable })
         {
             ShowBusy = isBusy =>
@@ -107,10 +108,10 @@ public sealed partial class ReferralPopup : PopupController
                 if (!isBusy)
                     return;
 
-                UIBlocker.Show();
+                hold = UIBlocker.Hold(this);
                 m_ButtonLoader.LoadingStarted();
             },
-            OnAnswer = code => m_ButtonLoader.LoadingFinished(code == Functions.Code.SUCCESS, UIBlocker.Hide),
+            OnAnswer = code => m_ButtonLoader.LoadingFinished(code == Functions.Code.SUCCESS, () => hold?.Release()),
             OnSuccess = _ => IsOpened = false,
             Retry = ClaimButton,
         }.Send();

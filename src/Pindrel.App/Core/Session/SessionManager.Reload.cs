@@ -64,7 +64,7 @@ public sealed partial class SessionManager
         Coins.GlobalLock = false;
         OptionsPopup.PopupLocked = false;
         TabSwitch.IsLocked = false;
-        UIBlocker.Hide();
+        UIBlocker.ReleaseAll();
         InfiniteLoading.Hide();
 
         Utils.DelayedTask(

@@ -11,6 +11,7 @@ public sealed partial class Cases
     private const double LidSeconds = 2.5;
 
     private bool m_HoldsApp;
+    private BlockerHold? m_Busy;
     private Routine? m_Fade;
 
     private void Open()
@@ -99,7 +100,7 @@ public sealed partial class Cases
             m_ForceCoinsOpening = true;
             InfoToast.Show(TTag.NO_AD_FILL_MESSAGE);
             m_OpenButton.LoadingFinished(false);
-            UIBlocker.Hide();
+            m_Busy?.Release();
         }
     }
 
@@ -203,7 +204,7 @@ public sealed partial class Cases
 
     private void StartRoll(CaseWin win, List<Item> preloaded)
     {
-        UIBlocker.Hide();
+        m_Busy?.Release();
 
         // A link has led elsewhere before the app was held. The reward is the user's all the same.
         if (!IsActive)
@@ -242,13 +243,14 @@ public sealed partial class Cases
     private void ShowBusy()
     {
         m_OpenButton.LoadingStarted();
-        UIBlocker.Show();
+        m_Busy?.Release();
+        m_Busy = UIBlocker.Hold(this);
     }
 
     /// <summary>Shows the red mark, and lets the user go on once it has passed.</summary>
     private void Fail(Action? then = null) => m_OpenButton.LoadingFinished(false, () =>
         {
-            UIBlocker.Hide();
+            m_Busy?.Release();
             if (m_HoldsApp)
                 HoldApp(false);
             then?.Invoke();

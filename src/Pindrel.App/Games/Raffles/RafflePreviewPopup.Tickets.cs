@@ -88,7 +88,7 @@ public sealed partial class RafflePreviewPopup
 
     private void Order(Raffle raffle)
     {
-        UIBlocker.Show();
+        var hold = UIBlocker.Hold(this);
         m_ButtonLoader.LoadingStarted();
         Functions.Call("buyRaffleTickets", new() { ["raffle_id"] = raffle.id, ["amount"] = m_Tickets }, (code, _) =>
             m_ButtonLoader.LoadingFinished(code == Functions.Code.SUCCESS, () => Finish(code))
@@ -96,7 +96,7 @@ public sealed partial class RafflePreviewPopup
 
         void Finish(Functions.Code code)
         {
-            UIBlocker.Hide();
+            hold.Release();
             if (code == Functions.Code.FAULTED)
                 ConnectionErrorPopup.Show(BuyTickets);
             else if (code == Functions.Code.SUCCESS)

@@ -44,7 +44,7 @@ public sealed partial class QuizLifesPopup : PopupController
         else
             Particles.Fire(Particles.Type.HEARTS, lives);
 
-        UIBlocker.Show();
+        var hold = UIBlocker.Hold(Runtime.Find<QuizTab>());
         Utils.DelayedTask(IsTimed ? 1.5 : 0.15, () =>
         {
             if (SessionManager.UserManaged is { } user)
@@ -54,7 +54,7 @@ public sealed partial class QuizLifesPopup : PopupController
                 SessionManager.SaveUserNode();
             }
 
-            UIBlocker.Hide();
+            hold.Release();
         });
     }
 

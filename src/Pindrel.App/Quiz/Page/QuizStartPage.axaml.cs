@@ -7,6 +7,7 @@ public sealed partial class QuizStartPage : View
     private const double DimmedAlpha = 0.15;
 
     private QuizTab.QuizMode m_Mode;
+    private BlockerHold? m_CountdownHold;
 
     public QuizStartPage()
     {
@@ -65,7 +66,7 @@ public sealed partial class QuizStartPage : View
     private IEnumerable<Wait> CountDown()
     {
         var interval = RemoteConfig.GetDouble("QuizStartButtonLoaderCounterInterval", 0.75);
-        UIBlocker.Show();
+        m_CountdownHold = UIBlocker.Hold(this);
         m_StartButtonLoader.LoadingStarted();
         (m_Count.IsVisible, m_StartButtonLoaderTimerText.Text) = (true, "");
         yield return Wait.For(
@@ -89,6 +90,6 @@ public sealed partial class QuizStartPage : View
     {
         (m_Count.IsVisible, m_Page.Opacity) = (false, 1);
         m_StartButtonLoader.LoadingReset();
-        UIBlocker.Hide();
+        m_CountdownHold?.Release();
     }
 }

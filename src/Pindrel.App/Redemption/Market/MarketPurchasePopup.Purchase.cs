@@ -115,7 +115,7 @@ public sealed partial class MarketPurchasePopup
     {
         var button = order.IsToppedUp ? m_PurchaseIAPButton : m_OpenButton;
         button.LoadingStarted();
-        UIBlocker.Show();
+        var hold = UIBlocker.Hold(this);
         Analytics.Report("marketPurchaseInitiated", order.GetReportParameters());
         Functions.Call("purchaseMarketItem", order.ToRequest(), Answered);
 
@@ -126,13 +126,13 @@ public sealed partial class MarketPurchasePopup
                 TopUps.Unanswered = code == Functions.Code.FAULTED ? order : null;
             if (code == Functions.Code.SUCCESS)
                 Analytics.Report("marketPurchaseCompleted", order.GetReportParameters());
-            button.LoadingFinished(code == Functions.Code.SUCCESS, () => Finish(order, code));
+            button.LoadingFinished(code == Functions.Code.SUCCESS, () => Finish(order, code, hold));
         }
     }
 
-    private void Finish(MarketOrder order, Functions.Code code)
+    private void Finish(MarketOrder order, Functions.Code code, BlockerHold hold)
     {
-        UIBlocker.Hide();
+        hold.Release();
         if (code == Functions.Code.SUCCESS)
             ShowBought(order.Item);
         else if (code == Functions.Code.FAULTED)

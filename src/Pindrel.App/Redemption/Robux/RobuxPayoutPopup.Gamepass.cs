@@ -9,6 +9,7 @@ public sealed partial class RobuxPayoutPopup
 
     private readonly ErrorCooldown m_SearchCooldown = new(60);
     private readonly ErrorCooldown m_PayoutCooldown = new(60);
+    private BlockerHold? m_PayoutHold;
 
     private static bool IsSearchActive => RemoteConfig.GetBool("RobuxGamepassSearchActive", true);
 
@@ -34,11 +35,11 @@ public sealed partial class RobuxPayoutPopup
         if (m_SearchCooldown.Refuses())
             return;
 
-        UIBlocker.Show();
+        var hold = UIBlocker.Hold(this);
         SetupSearching();
         Functions.Call("findRobuxGamepass", new() { ["price"] = RequiredPrice }, (code, answer) =>
         {
-            UIBlocker.Hide();
+            hold.Release();
             var result = Json.Read<GamepassSearchResult>(answer) ?? new();
             if (code == Functions.Code.SUCCESS && result.gamepass is { } found)
             {
@@ -123,7 +124,7 @@ public sealed partial class RobuxPayoutPopup
             return;
         }
 
-        UIBlocker.Show();
+        m_PayoutHold = UIBlocker.Hold(this);
         SetupLoading();
         var arguments = new Dictionary<string, object?>
         {
@@ -138,7 +139,7 @@ public sealed partial class RobuxPayoutPopup
 
     private void FinishPayout(Functions.Code code, JObject? answer)
     {
-        UIBlocker.Hide();
+        m_PayoutHold?.Release();
         if (code == Functions.Code.SUCCESS)
         {
             Analytics.ReportItemPayout(m_RobuxItem);

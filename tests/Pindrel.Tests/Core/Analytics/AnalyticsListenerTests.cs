@@ -43,7 +43,7 @@ public sealed class AnalyticsListenerTests
         var list = ShowList(app);
         app.Step(2);
 
-        UIBlocker.Show();
+        var hold = UIBlocker.Hold(list);
         while (list.Scroll.Position < 600)
         {
             list.Scroll.Position += 20;
@@ -52,7 +52,7 @@ public sealed class AnalyticsListenerTests
 
         app.Step(2);
         Assert.Equal([100L, 101L], Seen());
-        UIBlocker.Hide();
+        hold.Release();
         app.Step(2);
         Assert.Equal([100L, 101L, 106L, 107L], Seen());
 

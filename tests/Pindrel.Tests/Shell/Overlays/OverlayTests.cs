@@ -133,8 +133,7 @@ public sealed class OverlayTests
         InfoPopup.Show("Box", "", null, "Go", () => taps++, allowExit: false);
         app.Click("m_Button1");
 
-        UIBlocker.Show(2);
-        UIBlocker.Show();
+        UIBlocker.Hold(app.Host.Runtime.Scenes.Active, autoHideTime: 2);
         app.Frame();
         app.Press(PhysicalKey.Enter);
         Assert.False(app.CanClick(app.Find("m_Button1")));
