@@ -134,7 +134,8 @@ public sealed partial class AppDriver : IDisposable
             .Errors.Distinct()
             .Take(3)
             .Concat(Log.Lines.TakeLast(8).Select(line => line[..Math.Min(line.Length, 200)]));
-        return new DriverException($"{message}\nPicture: {picture}\nLog:\n{string.Join('\n', lines)}");
+        var blocker = UIBlocker.HeldBy is { Length: > 0 } held ? $"\nThe input blocker is held by {held}." : "";
+        return new DriverException($"{message}{blocker}\nPicture: {picture}\nLog:\n{string.Join('\n', lines)}");
     }
 
     [MemberNotNull(nameof(m_Host))]

@@ -39,7 +39,7 @@ public sealed class UIBlocker : Screen
     /// <summary>Ends every hold, when the session that took them is torn down.</summary>
     public static void ReleaseAll() => instance?.m_Holds.ToList().ForEach(hold => hold.Release());
 
-    internal static void ReleaseOwnedBy(View owner) =>
+    private static void ReleaseOwnedBy(View owner) =>
         instance?.m_Holds.FindAll(hold => hold.Owner == owner).ForEach(hold => hold.Release());
 
     internal void Remove(BlockerHold hold)
