@@ -13,6 +13,7 @@ internal static class Program
     {
         // The hashing library takes a while to load, and naming the pipe needs it as soon as the command line is read.
         _ = Task.Run(() => SHA256.HashData([]));
+        PrivateFolder.KeepNewFilesPrivate();
         try
         {
             return CommandLine.Run(args, Run);

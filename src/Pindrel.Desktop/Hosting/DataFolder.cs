@@ -14,13 +14,21 @@ internal static class DataFolder
         return Path.Combine(root, "Pindrel", edition);
     }
 
-    /// <summary>Makes the folder and proves that it can be written, before anything depends on it.</summary>
+    /// <summary>
+    /// Makes the folder for this account alone, or tightens the one there, and proves that it can be written, before
+    /// anything depends on it. It holds the session and, with the sandbox, every account's data.
+    /// </summary>
+    /// <exception cref="StartException">Another account owns or may change something there, or it cannot be written.</exception>
     public static void Prepare(string path)
     {
         try
         {
-            Directory.CreateDirectory(path);
+            PrivateFolder.Prepare(path, wholeTree: true);
             File.Create(Path.Combine(path, Path.GetRandomFileName()), 1, FileOptions.DeleteOnClose).Dispose();
+        }
+        catch (NotPrivateException exception)
+        {
+            throw new StartException(exception.Message);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

@@ -7,13 +7,9 @@ public static class AtomicFile
     /// <summary>Replaces a file whole or not at all, readable by its owner only.</summary>
     public static void Write(string path, ReadOnlySpan<byte> content)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        PrivateFolder.Create(Path.GetDirectoryName(path)!);
         var temporary = path + TemporaryEnding;
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows())
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-
-        using (var stream = new FileStream(temporary, options))
+        using (var stream = new FileStream(temporary, PrivateFolder.NewFile(FileMode.Create)))
             stream.Write(content);
         File.Move(temporary, path, overwrite: true);
     }

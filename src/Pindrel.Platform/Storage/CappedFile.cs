@@ -40,8 +40,10 @@ public sealed class CappedFile(string path, long maxBytes = 2 * 1024 * 1024) : I
 
     private FileStream Open()
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+        PrivateFolder.Create(Path.GetDirectoryName(path)!);
+        var options = PrivateFolder.NewFile(FileMode.Append);
+        (options.Share, options.BufferSize) = (FileShare.ReadWrite, 0);
+        return new FileStream(path, options);
     }
 
     private void Close()

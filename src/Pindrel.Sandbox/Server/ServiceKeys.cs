@@ -20,7 +20,6 @@ public sealed class ServiceKeys(string adRewards, string storeReceipts)
     private const string AdRewardSetting = "AdRewardKey";
     private const string StoreReceiptSetting = "StoreReceiptKey";
     private const string SandboxSettings = "Sandbox.";
-    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     private static readonly Lazy<BuildSettings> Settings = new(() => BuildSettings.Load(AppContext.BaseDirectory));
 
@@ -71,11 +70,16 @@ public sealed class ServiceKeys(string adRewards, string storeReceipts)
     {
         try
         {
+            PrivateFolder.Prepare(Path.GetDirectoryName(path)!);
             return Read(path) ?? Make(path);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             throw new SandboxException($"cannot keep the sandbox's keys in {path}: {exception.Message}");
+        }
+        catch (NotPrivateException exception)
+        {
+            throw new SandboxException(exception.Message);
         }
         catch (JsonException)
         {
@@ -91,8 +95,7 @@ public sealed class ServiceKeys(string adRewards, string storeReceipts)
         if (!File.Exists(path))
             return null;
 
-        if (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(path) & ~OwnerOnly) != 0)
-            File.SetUnixFileMode(path, OwnerOnly);
+        PrivateFolder.Guard(path);
         var keys = JsonConvert.DeserializeObject<Dictionary<string, string?>>(File.ReadAllText(path));
         return
             keys?.GetValueOrDefault(AdRewardSetting) is { Length: > 0 } adRewards
@@ -111,12 +114,9 @@ public sealed class ServiceKeys(string adRewards, string storeReceipts)
             [StoreReceiptSetting] = made.StoreReceipts,
         };
         var temporary = $"{path}.{Path.GetRandomFileName()}{AtomicFile.TemporaryEnding}";
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows())
-            options.UnixCreateMode = OwnerOnly;
         try
         {
-            using (var stream = new FileStream(temporary, options))
+            using (var stream = new FileStream(temporary, PrivateFolder.NewFile(FileMode.CreateNew)))
                 stream.Write(Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(record, Formatting.Indented)));
             File.Move(temporary, path, overwrite: false);
             return made;

@@ -36,6 +36,7 @@ internal sealed class TreeFile : IDisposable
     /// </exception>
     public static TreeFile Open(string path, JObject root, long? maxBytes = null)
     {
+        Guard(path);
         var file = new TreeFile(path);
         var isNew = !File.Exists(path);
         try
@@ -77,10 +78,35 @@ internal sealed class TreeFile : IDisposable
 
     public void Dispose() => m_Connection.Dispose();
 
+    /// <summary>
+    /// Accounts, password digests and sessions are for this account alone. SQLite makes its journals with the mode of
+    /// the file, which is made 0600.
+    /// </summary>
+    private static void Guard(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            PrivateFolder.Prepare(Path.GetDirectoryName(full)!);
+            foreach (var part in PartsOf(full))
+                PrivateFolder.Guard(part);
+        }
+        catch (NotPrivateException exception)
+        {
+            throw new SandboxException(exception.Message);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new SandboxException($"cannot keep the sandbox's data beside {path}: {exception.Message}");
+        }
+    }
+
+    private static string[] PartsOf(string path) => [path, $"{path}-wal", $"{path}-shm", $"{path}-journal"];
+
     /// <summary>A file that this start began to make is not left half made.</summary>
     private static void RemoveHalfMade(string path)
     {
-        foreach (var part in new[] { path, $"{path}-wal", $"{path}-shm", $"{path}-journal" })
+        foreach (var part in PartsOf(path))
         {
             try
             {

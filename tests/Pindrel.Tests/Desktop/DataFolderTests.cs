@@ -1,0 +1,79 @@
+using System.Runtime.Versioning;
+
+namespace Pindrel.Tests;
+
+/// <summary>The app keeps its session, settings and records where only its own account can reach them.</summary>
+[UnsupportedOSPlatform("windows")]
+public sealed class DataFolderTests : IDisposable
+{
+    private const UnixFileMode Folder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+    private const UnixFileMode Private = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    private readonly DirectoryInfo m_Root = Directory.CreateTempSubdirectory("pindrel-");
+
+    [Fact]
+    public void ANewFolderAndWhatTheAppWritesThereAreTheOwnersAloneWhateverTheUmask()
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no modes.");
+        var data = Path.Combine(m_Root.FullName, "Pindrel", "games");
+        using (Posix.Umask(0))
+        {
+            DataFolder.Prepare(data);
+            using (var log = new CappedFile(Path.Combine(data, "logs", "app.log")))
+                log.AppendLine("started");
+            AtomicFile.Write(Path.Combine(data, "cache", "picture"), [1]);
+        }
+
+        Assert.All(
+            [Path.GetDirectoryName(data)!, data, Path.Combine(data, "logs"), Path.Combine(data, "cache")],
+            folder => Assert.Equal(Folder, Posix.Mode(folder))
+        );
+        Assert.All(
+            [Path.Combine(data, "logs", "app.log"), Path.Combine(data, "cache", "picture")],
+            file => Assert.Equal(Private, Posix.Mode(file))
+        );
+    }
+
+    [Fact]
+    public void AFolderOfAnOlderVersionIsTightenedAndOneThatOthersMayChangeIsRefusedInOneLine()
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no modes.");
+        var data = Path.Combine(m_Root.FullName, "data");
+        var (logs, log, session) = (
+            Path.Combine(data, "logs"),
+            Path.Combine(data, "logs", "app.log"),
+            Path.Combine(data, "session.json")
+        );
+        Directory.CreateDirectory(logs);
+        File.WriteAllText(log, "older");
+        File.WriteAllText(session, "{}");
+        var readable = (UnixFileMode)Convert.ToInt32("644", 8);
+        foreach (var (path, mode) in new[] { (data, Folder | readable), (logs, Folder | readable), (log, readable) })
+            File.SetUnixFileMode(path, mode);
+
+        DataFolder.Prepare(data);
+        Assert.Equal([Folder, Folder, Private, Private], new[] { data, logs, log, session }.Select(Posix.Mode));
+
+        File.SetUnixFileMode(log, Private | UnixFileMode.OtherWrite);
+        Refused(log, "chmod");
+        File.SetUnixFileMode(log, Private);
+        File.SetUnixFileMode(data, Folder | UnixFileMode.GroupWrite);
+        Refused(data, "chmod");
+        File.SetUnixFileMode(data, Folder);
+        if (!Posix.IsRoot)
+            return;
+
+        Posix.GiveAway(session);
+        Refused(session, "another account");
+        void Refused(string path, string advice)
+        {
+            var refusal = Assert.Throws<StartException>(() => DataFolder.Prepare(data));
+            Assert.Contains($"{path} ", refusal.Message);
+            Assert.Contains(advice, refusal.Message);
+            Assert.Contains("--data-dir", refusal.Message);
+            Assert.DoesNotContain('\n', refusal.Message);
+        }
+    }
+
+    public void Dispose() => m_Root.Delete(recursive: true);
+}
