@@ -18,6 +18,24 @@ internal static partial class AbuseBenchmark
 
     public static void Run(Results results, string app)
     {
+        Serve(app, (http, sandbox, port) =>
+        {
+            WrongPasswords(results, http);
+            UnreadListeners(results, http, sandbox, port);
+            StreamAbuse.Run(results, http, sandbox, port);
+        });
+        StorageAndPictures(results, app);
+        AccountAbuseBenchmark.Run(results, app);
+        ScanAbuseBenchmark.Run(results, app);
+    }
+
+    /// <summary>The floods of connections alone.</summary>
+    public static void RunConnections(Results results, string app) =>
+        Serve(app, (http, sandbox, port) => StreamAbuse.Connections(results, http, sandbox, port));
+
+    /// <summary>A fresh sandbox served alone, and a client of it.</summary>
+    private static void Serve(string app, Action<HttpClient, Launch, int> run)
+    {
         var data = Directory.CreateTempSubdirectory("pindrel-bench-");
         var port = FreePort();
         using (
@@ -36,16 +54,9 @@ internal static partial class AbuseBenchmark
                 BaseAddress = new($"http://127.0.0.1:{port}"),
             }
         )
-        {
-            WrongPasswords(results, http);
-            UnreadListeners(results, http, sandbox, port);
-            StreamAbuse.Run(results, http, sandbox, port);
-        }
+            run(http, sandbox, port);
 
         data.Delete(recursive: true);
-        StorageAndPictures(results, app);
-        AccountAbuseBenchmark.Run(results, app);
-        ScanAbuseBenchmark.Run(results, app);
     }
 
     private static void WrongPasswords(Results results, HttpClient http)

@@ -23,9 +23,14 @@ switch (args)
             PreviewBenchmark.Run(results);
         if (Runs("abuse"))
             AbuseBenchmark.Run(results, app);
-        // "abuse:accounts" measures the floods of the account service alone.
-        else if (parts.Contains("abuse:accounts"))
-            AccountAbuseBenchmark.Run(results, app);
+        // "abuse:accounts" and "abuse:connections" measure those floods alone.
+        else
+        {
+            if (parts.Contains("abuse:accounts"))
+                AccountAbuseBenchmark.Run(results, app);
+            if (parts.Contains("abuse:connections"))
+                AbuseBenchmark.RunConnections(results, app);
+        }
         results.Report(Repository.Out(parts.Length == 0 ? "bench.json" : $"bench-{string.Join('-', parts)}.json"));
         return 0;
     case ["sheets", var tour]:

@@ -17,12 +17,20 @@ internal static class StreamAbuse
     private const int ListenersPerStream = 500;
     private const int WrittenCharacters = 900_000;
     private const int Flood = 3000;
+    private const int IdleConnections = 900;
     private const int Concurrency = 8;
 
     public static void Run(Results results, HttpClient http, Launch sandbox, int port)
     {
         OneWriteForMany(results, http, port);
+        Connections(results, http, sandbox, port);
+    }
+
+    /// <summary>What many connections cost others, held as streams or left idle.</summary>
+    public static void Connections(Results results, HttpClient http, Launch sandbox, int port)
+    {
         ConnectionFlood(results, http, sandbox, port);
+        IdleFlood(results, port);
     }
 
     private static void OneWriteForMany(Results results, HttpClient http, int port)
@@ -129,6 +137,68 @@ internal static class StreamAbuse
         results.Add("configWorstDuringFloodMs", samples.Max(), reach: 250);
         results.Add("floodGrowthMb", most - before, reach: 200);
         results.Add("floodDownAfter", aliveAfter ? 0 : 1, reach: 0);
+    }
+
+    /// <summary>
+    /// Connections that have each had their settings and wait idle, more than the sandbox's room for connections,
+    /// while new clients come for theirs.
+    /// </summary>
+    private static void IdleFlood(Results results, int port)
+    {
+        Thread.Sleep(2000);
+        var (quiet, _) = SampleNewClients(port);
+        var request = Encoding.ASCII.GetBytes(
+            $"POST {Protocol.RemoteConfig} HTTP/1.1\r\nHost: 127.0.0.1:{port}\r\nContent-Length: 2\r\n\r\n{{}}"
+        );
+        var idle = new Socket[IdleConnections];
+        var opening = Stopwatch.StartNew();
+        Parallel.For(0, IdleConnections, new ParallelOptions { MaxDegreeOfParallelism = Concurrency }, index =>
+        {
+            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            idle[index] = socket;
+            try
+            {
+                socket.Connect(IPAddress.Loopback, port);
+                socket.Send(request);
+                socket.Receive(new byte[65_536]);
+            }
+            catch (SocketException)
+            {
+                // Closed to make room for a later one.
+            }
+        });
+
+        opening.Stop();
+        var (samples, refused) = SampleNewClients(port);
+        // Those that the sandbox closed have their end waiting to be read.
+        var stillOpen = idle.Count(socket => socket.Connected && !socket.Poll(0, SelectMode.SelectRead));
+        Console.Error.WriteLine(
+            $"  {IdleConnections} idle connections opened in {opening.Elapsed.TotalSeconds:0.0} s, {stillOpen} still open; "
+                + $"{samples.Count} new clients, {refused} refused"
+        );
+        results.Add("configNewClientMs", Median(quiet));
+        results.Add("idleFloodRefused", refused, reach: 0);
+        results.Add("configDuringIdleFloodMs", Median(samples), reach: 50);
+        Array.ForEach(idle, socket => socket.Dispose());
+    }
+
+    /// <summary>For two seconds, the settings of clients that each come anew, and how many were refused.</summary>
+    private static (List<double> Samples, int Refused) SampleNewClients(int port)
+    {
+        var refused = 0;
+        List<double> samples = [];
+        for (var watch = Stopwatch.StartNew(); watch.Elapsed.TotalSeconds < 2; )
+        {
+            using var fresh = new HttpClient(new SocketsHttpHandler { UseProxy = false })
+            {
+                BaseAddress = new($"http://127.0.0.1:{port}"),
+            };
+            var sample = Stopwatch.StartNew();
+            refused += Post(fresh, Protocol.RemoteConfig, []).Status == 200 ? 0 : 1;
+            samples.Add(sample.Elapsed.TotalMilliseconds);
+        }
+
+        return (samples, refused);
     }
 
     /// <summary>Times the settings until the abuse is over and a while after; a failed fetch counts as 10 s.</summary>

@@ -1,33 +1,132 @@
-using System.Collections.Concurrent;
+using Microsoft.AspNetCore.Connections;
+using Microsoft.AspNetCore.Connections.Features;
 
 namespace Pindrel.Sandbox;
 
 /// <summary>
-/// The open connections, which the web server counts. One that opens when the last eighth is taken is answered only
-/// with why it is refused, and closed; those that came before go on.
+/// The open connections, which the web server counts. One that would open into the last eighth makes room by closing
+/// the connection that has waited longest for a request: an idle connection costs its client only a new one, and
+/// must never keep an active client out. Only when none is idle is the newcomer answered with why it is refused, and
+/// closed; those that came before go on. A stream of events is never idle while it is open.
 /// </summary>
 internal sealed class Connections(int limit)
 {
-    private readonly ConcurrentDictionary<string, bool> m_Late = new(StringComparer.Ordinal);
-    private int m_Open;
+    private readonly Lock m_Gate = new();
+    private readonly Dictionary<string, Held> m_Open = new(StringComparer.Ordinal);
+
+    /// <summary>Those that wait for a request, the longest waiting first.</summary>
+    private readonly LinkedList<Held> m_Idle = [];
+
+    /// <summary>The open connections that are not being closed.</summary>
+    private int m_Counted;
 
     public int Limit => limit;
 
-    public bool IsLate(string connection) => m_Late.ContainsKey(connection);
+    private int Room => limit - Math.Max(1, limit / 8);
 
-    public async Task Hold(string connection, Func<Task> serve)
+    public bool IsLate(string connection)
     {
-        var isLate = Interlocked.Increment(ref m_Open) > limit - Math.Max(1, limit / 8);
-        if (isLate)
-            m_Late[connection] = true;
+        lock (m_Gate)
+            return m_Open.TryGetValue(connection, out var held) && held.IsLate;
+    }
+
+    public async Task Hold(ConnectionContext connection, Func<Task> serve)
+    {
+        var held = new Held(connection);
+        List<Held> closing = [];
+        lock (m_Gate)
+        {
+            while (m_Counted >= Room && m_Idle.First is { Value: var oldest })
+            {
+                m_Idle.RemoveFirst();
+                oldest.IsClosing = true;
+                m_Counted--;
+                closing.Add(oldest);
+            }
+
+            held.IsLate = m_Counted >= Room;
+            m_Counted++;
+            m_Open[connection.ConnectionId] = held;
+            // Until its first request it only waits, as a silent connection would for ever.
+            if (!held.IsLate)
+                m_Idle.AddLast(held.Node);
+        }
+
+        closing.ForEach(Close);
         try
         {
             await serve();
         }
         finally
         {
-            m_Late.TryRemove(connection, out _);
-            Interlocked.Decrement(ref m_Open);
+            lock (m_Gate)
+            {
+                m_Open.Remove(connection.ConnectionId);
+                if (held.Node.List is not null)
+                    m_Idle.Remove(held.Node);
+                if (!held.IsClosing)
+                    m_Counted--;
+            }
+        }
+    }
+
+    /// <summary>The connection is busy until the scope ends, and then waits for its next request.</summary>
+    public IDisposable Serving(string connection)
+    {
+        lock (m_Gate)
+        {
+            if (!m_Open.TryGetValue(connection, out var held))
+                return Busy.None;
+            held.Requests++;
+            if (held.Node.List is not null)
+                m_Idle.Remove(held.Node);
+            return new Busy(this, held);
+        }
+    }
+
+    /// <summary>Gracefully: one that has just begun a request still answers it.</summary>
+    private static void Close(Held held)
+    {
+        if (held.Connection.Features.Get<IConnectionLifetimeNotificationFeature>() is { } lifetime)
+            lifetime.RequestClose();
+        else
+            held.Connection.Abort();
+    }
+
+    private void Served(Held held)
+    {
+        lock (m_Gate)
+        {
+            if (--held.Requests == 0 && !held.IsClosing && !held.IsLate && m_Open.ContainsKey(held.Id))
+                m_Idle.AddLast(held.Node);
+        }
+    }
+
+    private sealed class Held
+    {
+        public Held(ConnectionContext connection) => (Connection, Node) = (connection, new(this));
+
+        public ConnectionContext Connection { get; }
+
+        public LinkedListNode<Held> Node { get; }
+
+        public string Id => Connection.ConnectionId;
+
+        public bool IsLate { get; set; }
+
+        public bool IsClosing { get; set; }
+
+        public int Requests { get; set; }
+    }
+
+    private sealed class Busy(Connections? connections, Held? held) : IDisposable
+    {
+        public static readonly Busy None = new(null, null);
+
+        public void Dispose()
+        {
+            if (held is not null)
+                connections!.Served(held);
         }
     }
 }

@@ -7,7 +7,7 @@ using Microsoft.AspNetCore.Http.Extensions;
 namespace Pindrel.Sandbox;
 
 /// <summary>Carries HTTP requests to the sandbox and its answers back.</summary>
-/// <param name="connections">The connections open now, and from how many on a request is only told why not.</param>
+/// <param name="connections">The connections open now, which of them are busy, and which are only told why not.</param>
 internal sealed class HttpAdapter(SandboxServer server, Connections connections, CancellationToken stopping)
 {
     private static readonly TimeSpan KeepAlive = TimeSpan.FromSeconds(15);
@@ -15,6 +15,7 @@ internal sealed class HttpAdapter(SandboxServer server, Connections connections,
 
     public async Task Serve(HttpContext context)
     {
+        using var serving = connections.Serving(context.Connection.Id);
         using var ended = CancellationTokenSource.CreateLinkedTokenSource(stopping, context.RequestAborted);
         try
         {

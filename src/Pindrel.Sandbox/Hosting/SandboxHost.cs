@@ -108,10 +108,11 @@ public sealed class SandboxHost : IDisposable
             .ConfigureKestrel(kestrel =>
             {
                 kestrel.Listen(IPAddress.Loopback, Address.Port, listen =>
-                    listen.Use(next => connection => connections.Hold(connection.ConnectionId, () => next(connection)))
+                    listen.Use(next => connection => connections.Hold(connection, () => next(connection)))
                 );
                 kestrel.Limits.MaxRequestBodySize = SandboxServer.MaxBodyLength;
                 kestrel.Limits.MaxConcurrentConnections = connections.Limit;
+                kestrel.Limits.KeepAliveTimeout = Server.Options.IdleConnectionTimeout;
                 // Nothing here upgrades a connection.
                 kestrel.Limits.MaxConcurrentUpgradedConnections = 0;
                 kestrel.AddServerHeader = false;

@@ -60,9 +60,13 @@ public sealed record SandboxOptions(TimeProvider Time, Action<Exception> ReportF
 
     /// <summary>
     /// How many connections the sandbox holds over HTTP, and never more than half of the process's file descriptors.
-    /// Past it a new connection is closed at once; in its last eighth a request is only told why.
+    /// One that would open into the last eighth closes the one that has been idle longest; only when none is idle is
+    /// its request told why not. Past the bound a new connection is closed at once.
     /// </summary>
     public int MaxConnections { get; init; } = 1000;
+
+    /// <summary>How long a connection stays open for its client's next request; reopening one costs little.</summary>
+    public TimeSpan IdleConnectionTimeout { get; init; } = TimeSpan.FromSeconds(5);
 
     /// <summary>How many accounts the sandbox makes in a minute at most, guests included; far more than people ask for.</summary>
     public int MaxNewAccountsPerMinute { get; init; } = 120;

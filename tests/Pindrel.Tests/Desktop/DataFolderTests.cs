@@ -28,9 +28,8 @@ public sealed class DataFolderTests : IDisposable
             [Path.GetDirectoryName(data)!, data, Path.Combine(data, "logs"), Path.Combine(data, "cache")],
             folder => Assert.Equal(Folder, Posix.Mode(folder))
         );
-        Assert.All(
-            [Path.Combine(data, "logs", "app.log"), Path.Combine(data, "cache", "picture")],
-            file => Assert.Equal(Private, Posix.Mode(file))
+        Assert.All([Path.Combine(data, "logs", "app.log"), Path.Combine(data, "cache", "picture")], file =>
+            Assert.Equal(Private, Posix.Mode(file))
         );
     }
 

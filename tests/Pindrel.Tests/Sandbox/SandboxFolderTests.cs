@@ -28,9 +28,8 @@ public sealed class SandboxFolderTests : IDisposable
 
             Assert.Equal(Folder, Posix.Mode(Path.GetDirectoryName(data)!));
             Assert.Equal(Folder, Posix.Mode(data));
-            Assert.All(
-                ["sandbox.db", "sandbox.db-wal", ServiceKeys.FileName],
-                file => Assert.Equal(Private, Posix.Mode(Path.Combine(data, file)))
+            Assert.All(["sandbox.db", "sandbox.db-wal", ServiceKeys.FileName], file =>
+                Assert.Equal(Private, Posix.Mode(Path.Combine(data, file)))
             );
         }
     }

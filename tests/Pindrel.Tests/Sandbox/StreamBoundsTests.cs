@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using Newtonsoft.Json.Linq;
 
 namespace Pindrel.Tests;
@@ -81,13 +80,10 @@ public sealed class StreamBoundsTests : IDisposable
         await ExpectRefusal(refused, cancel);
         refusing.Dispose();
 
-        // A connection that opens in the last eighth is told why it is refused; past the limit it is closed at once.
+        // A connection that opens in the last eighth, when none is idle to make room, is told why it is refused.
+        m_Rig.Server.Faults.Delay(Protocol.Read, 60);
         for (var connection = Streams; connection < Connections - 1; connection++)
-        {
-            var socket = new TcpClient();
-            await socket.ConnectAsync(IPAddress.Loopback, m_Rig.Address.Port, cancel);
-            held.Add(socket);
-        }
+            held.Add(await RawConnection.Busy(m_Rig.Address, $"{Protocol.Read}?path=SteamStatus", cancel));
         await ExpectRefusal(await Eventually(HttpStatusCode.ServiceUnavailable, cancel), cancel);
 
         held.ForEach(item => item.Dispose());
