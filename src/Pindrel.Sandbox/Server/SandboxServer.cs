@@ -13,7 +13,9 @@ public sealed partial class SandboxServer : IDisposable
     private int m_LastTick;
     private DateTimeOffset m_DiskFullReported = DateTimeOffset.MinValue;
 
-    /// <exception cref="SandboxException">The data file or the keys beside it are damaged, or the file is in use.</exception>
+    /// <exception cref="SandboxException">
+    /// The data file or the keys beside it are damaged or open to another account, or the file is in use.
+    /// </exception>
     public SandboxServer(SandboxOptions options)
         : this(options, []) { }
 

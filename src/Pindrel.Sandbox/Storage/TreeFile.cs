@@ -32,7 +32,8 @@ internal sealed class TreeFile : IDisposable
         );
 
     /// <exception cref="SandboxException">
-    /// The file is damaged, in use, or cannot be made for lack of space. One that was there is left as it is.
+    /// The file is damaged, in use, or cannot be made for lack of space, or another account owns or may write it or its
+    /// folder. One that was there is left as it is.
     /// </exception>
     public static TreeFile Open(string path, JObject root, long? maxBytes = null)
     {
