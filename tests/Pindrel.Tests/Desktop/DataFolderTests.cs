@@ -6,9 +6,6 @@ namespace Pindrel.Tests;
 [UnsupportedOSPlatform("windows")]
 public sealed class DataFolderTests : IDisposable
 {
-    private const UnixFileMode Folder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
-    private const UnixFileMode Private = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-
     private readonly DirectoryInfo m_Root = Directory.CreateTempSubdirectory("pindrel-");
 
     [Fact]
@@ -26,10 +23,10 @@ public sealed class DataFolderTests : IDisposable
 
         Assert.All(
             [Path.GetDirectoryName(data)!, data, Path.Combine(data, "logs"), Path.Combine(data, "cache")],
-            folder => Assert.Equal(Folder, Posix.Mode(folder))
+            folder => Assert.Equal(Posix.OwnersFolder, Posix.Mode(folder))
         );
         Assert.All([Path.Combine(data, "logs", "app.log"), Path.Combine(data, "cache", "picture")], file =>
-            Assert.Equal(Private, Posix.Mode(file))
+            Assert.Equal(Posix.OwnersFile, Posix.Mode(file))
         );
     }
 
@@ -47,18 +44,28 @@ public sealed class DataFolderTests : IDisposable
         File.WriteAllText(log, "older");
         File.WriteAllText(session, "{}");
         var readable = (UnixFileMode)Convert.ToInt32("644", 8);
-        foreach (var (path, mode) in new[] { (data, Folder | readable), (logs, Folder | readable), (log, readable) })
+        foreach (
+            var (path, mode) in new[]
+            {
+                (data, Posix.OwnersFolder | readable),
+                (logs, Posix.OwnersFolder | readable),
+                (log, readable),
+            }
+        )
             File.SetUnixFileMode(path, mode);
 
         DataFolder.Prepare(data);
-        Assert.Equal([Folder, Folder, Private, Private], new[] { data, logs, log, session }.Select(Posix.Mode));
+        Assert.Equal(
+            [Posix.OwnersFolder, Posix.OwnersFolder, Posix.OwnersFile, Posix.OwnersFile],
+            new[] { data, logs, log, session }.Select(Posix.Mode)
+        );
 
-        File.SetUnixFileMode(log, Private | UnixFileMode.OtherWrite);
+        File.SetUnixFileMode(log, Posix.OwnersFile | UnixFileMode.OtherWrite);
         Refused(log, "chmod");
-        File.SetUnixFileMode(log, Private);
-        File.SetUnixFileMode(data, Folder | UnixFileMode.GroupWrite);
+        File.SetUnixFileMode(log, Posix.OwnersFile);
+        File.SetUnixFileMode(data, Posix.OwnersFolder | UnixFileMode.GroupWrite);
         Refused(data, "chmod");
-        File.SetUnixFileMode(data, Folder);
+        File.SetUnixFileMode(data, Posix.OwnersFolder);
         if (!Posix.IsRoot)
             return;
 

@@ -7,6 +7,11 @@ namespace Pindrel.Tests;
 [UnsupportedOSPlatform("windows")]
 internal static class Posix
 {
+    /// <summary>0700 and 0600: for the owner alone.</summary>
+    public const UnixFileMode OwnersFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+
+    public const UnixFileMode OwnersFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
     /// <summary>An account that owns nothing of ours.</summary>
     private const uint Nobody = 65534;
 

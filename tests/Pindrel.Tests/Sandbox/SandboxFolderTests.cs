@@ -9,9 +9,6 @@ namespace Pindrel.Tests;
 [UnsupportedOSPlatform("windows")]
 public sealed class SandboxFolderTests : IDisposable
 {
-    private const UnixFileMode Folder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
-    private const UnixFileMode Private = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-
     private readonly DirectoryInfo m_Root = Directory.CreateTempSubdirectory("pindrel-");
 
     private string Data => Path.Combine(m_Root.FullName, "data");
@@ -26,10 +23,10 @@ public sealed class SandboxFolderTests : IDisposable
         {
             server.Change(world => world.Tree.Set("SteamStatus/note", "written"));
 
-            Assert.Equal(Folder, Posix.Mode(Path.GetDirectoryName(data)!));
-            Assert.Equal(Folder, Posix.Mode(data));
+            Assert.Equal(Posix.OwnersFolder, Posix.Mode(Path.GetDirectoryName(data)!));
+            Assert.Equal(Posix.OwnersFolder, Posix.Mode(data));
             Assert.All(["sandbox.db", "sandbox.db-wal", ServiceKeys.FileName], file =>
-                Assert.Equal(Private, Posix.Mode(Path.Combine(data, file)))
+                Assert.Equal(Posix.OwnersFile, Posix.Mode(Path.Combine(data, file)))
             );
         }
     }
@@ -70,7 +67,9 @@ public sealed class SandboxFolderTests : IDisposable
         if (refused is null)
         {
             Open(Data).Dispose();
-            Assert.All(changed.Keys, path => Assert.Equal(path == Data ? Folder : Private, Posix.Mode(path)));
+            Assert.All(changed.Keys, path =>
+                Assert.Equal(path == Data ? Posix.OwnersFolder : Posix.OwnersFile, Posix.Mode(path))
+            );
             return;
         }
 
