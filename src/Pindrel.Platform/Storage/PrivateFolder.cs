@@ -133,12 +133,10 @@ public static class PrivateFolder
         private const int LinkType = 0xA000;
         private const int Missing = 2;
 
-        private static bool s_CanAskOwner = OperatingSystem.IsLinux();
-
         /// <summary>Null when there is no such file.</summary>
         public static Status? Of(string path, bool followLink)
         {
-            if (s_CanAskOwner)
+            if (OperatingSystem.IsLinux())
             {
                 try
                 {
@@ -147,7 +145,6 @@ public static class PrivateFolder
                 catch (EntryPointNotFoundException)
                 {
                     // A C library older than statx: the modes alone are checked.
-                    s_CanAskOwner = false;
                 }
             }
 
