@@ -60,6 +60,28 @@ public sealed class FunctionsTests
         Assert.Equal(["DP SUCCESS", "D SUCCESS", "DP FAULTED", "DP SUCCESS", "P SUCCESS"], routes);
     }
 
+    [AvaloniaFact]
+    public void TheProxyRepeatsAnOrderWhoseAnswerWasLostAsThatOrder()
+    {
+        using var app = Gateways.Start("""{"FunctionsProxyMode": "FALLBACK"}""");
+        Gateways.SignIn(app);
+        app.Sandbox.Faults.LoseAnswer("prizeWheelSpin", times: 1);
+        var codes = new List<Code>();
+
+        Functions.Call(
+            "prizeWheelSpin",
+            new() { ["configName"] = "default" },
+            (code, _) => codes.Add(code),
+            order: new()
+        );
+        app.WaitUntil(() => codes.Count > 0);
+
+        Assert.Equal([Code.SUCCESS], codes);
+        var calls = app.Sandbox.CallsTo("prizeWheelSpin");
+        Assert.Equal([(false, false), (true, true)], calls.Select(call => (call.ViaProxy, call.IsRepeat)));
+        Assert.Equal(1, app.Sandbox.GetData<int>("prizeWheel/totalSpinsCount"));
+    }
+
     [AvaloniaTheory]
     [InlineData("https://proxy.test/", true)]
     [InlineData("http://127.0.0.1:8080/", true)]
