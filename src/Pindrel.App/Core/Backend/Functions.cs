@@ -44,6 +44,10 @@ public sealed partial class Functions : Service
         data.TryAdd("packageId", Utils.GetPackageId());
         data.TryAdd("appVersion", Utils.AppVersion);
         data.TryAdd("rcParam", RemoteConfig.GetString("FunctionParam_" + functionName));
+
+        // The session id, for one, is new after a reload, which a paid top-up outlasts.
+        if (order is not null)
+            data = order.Arguments ??= data;
         Runtime
             .Find<Functions>()
             ?.Route(new PendingCall(functionName, data, callback, noErrorToasts, order), proxyFallback);

@@ -8,4 +8,7 @@ namespace Pindrel.App.Core;
 public sealed class Order
 {
     public string Key { get; } = Utils.GenerateRandomString(32);
+
+    /// <summary>What its first try sent, which every later one sends again: the backend refuses the key on other terms.</summary>
+    internal Dictionary<string, object?>? Arguments { get; set; }
 }
