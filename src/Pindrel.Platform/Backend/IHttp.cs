@@ -7,5 +7,6 @@ public interface IHttp
 {
     void Get(string url, TimeSpan timeout, Action<HttpAnswer> done);
 
-    void PostJson(string url, string json, string? bearerToken, Action<HttpAnswer> done);
+    /// <param name="idempotencyKey">For a post that makes an operation of the backend's, as a function call does.</param>
+    void PostJson(string url, string json, string? bearerToken, Action<HttpAnswer> done, string? idempotencyKey = null);
 }

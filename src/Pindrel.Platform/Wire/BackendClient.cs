@@ -19,13 +19,15 @@ public sealed class BackendClient : ICloudFunctions, IRemoteConfigService, IHttp
 
     public IRealtimeDatabase Database { get; }
 
-    public void Call(string name, string region, JObject arguments, Action<Result<JToken>> done)
+    public void Call(string name, string region, JObject arguments, string? idempotencyKey, Action<Result<JToken>> done)
     {
         var request = Connection.Request(
             Protocol.Functions + Uri.EscapeDataString(name),
             new JObject { ["data"] = arguments }
         );
         request.Headers[Protocol.RegionHeader] = Uri.EscapeDataString(region);
+        if (idempotencyKey is not null)
+            request.Headers[Protocol.IdempotencyKeyHeader] = Protocol.QuoteKey(idempotencyKey);
         m_Connection.Ask(request, answer => answer["result"], done);
     }
 
@@ -49,11 +51,19 @@ public sealed class BackendClient : ICloudFunctions, IRemoteConfigService, IHttp
     public void Get(string url, TimeSpan timeout, Action<HttpAnswer> done) =>
         Send(new WireRequest("GET", url) { Timeout = timeout }, done);
 
-    public void PostJson(string url, string json, string? bearerToken, Action<HttpAnswer> done)
+    public void PostJson(
+        string url,
+        string json,
+        string? bearerToken,
+        Action<HttpAnswer> done,
+        string? idempotencyKey = null
+    )
     {
         var request = new WireRequest("POST", url) { Body = json };
         if (bearerToken is not null)
             request.Headers["Authorization"] = $"Bearer {bearerToken}";
+        if (idempotencyKey is not null)
+            request.Headers[Protocol.IdempotencyKeyHeader] = Protocol.QuoteKey(idempotencyKey);
         Send(request, done);
     }
 

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Pindrel.Platform;
 
 /// <summary>The routes and headers that client and backend agree on; docs/backend.md describes them.</summary>
@@ -23,4 +25,41 @@ public static class Protocol
     public const string StreamHeader = "Pindrel-Stream";
     public const string SequenceHeader = "Pindrel-Sequence";
     public const string JsonType = "application/json";
+
+    /// <summary>Names one operation on each of its tries, so that a repeat is answered and not done again.</summary>
+    public const string IdempotencyKeyHeader = "Idempotency-Key";
+
+    public const int MaxIdempotencyKeyLength = 255;
+
+    /// <summary>A key as the header carries it: a quoted string of structured fields.</summary>
+    public static string QuoteKey(string key) => $"\"{key.Replace(@"\", @"\\").Replace("\"", "\\\"")}\"";
+
+    /// <summary>The key of a header's value, or null unless it quotes 1 to 255 printable ASCII characters.</summary>
+    public static string? UnquoteKey(string value)
+    {
+        value = value.Trim();
+        if (value.Length < 2 || value[0] != '"' || value[^1] != '"')
+            return null;
+
+        var key = new StringBuilder();
+        for (var index = 1; index < value.Length - 1; index++)
+        {
+            var character = value[index];
+            if (character == '\\')
+            {
+                index++;
+                if (index == value.Length - 1 || value[index] is not ('"' or '\\'))
+                    return null;
+                character = value[index];
+            }
+            else if (character is < ' ' or > '~' or '"')
+            {
+                return null;
+            }
+
+            key.Append(character);
+        }
+
+        return key.Length is > 0 and <= MaxIdempotencyKeyLength ? key.ToString() : null;
+    }
 }

@@ -26,6 +26,14 @@ internal sealed class Request(WireRequest wire)
 
     public string? StreamId => Header(Protocol.StreamHeader);
 
+    /// <summary>The key that names a function call's operation on each of its tries, or null.</summary>
+    public string? OrderKey =>
+        Header(Protocol.IdempotencyKeyHeader) is not { } value ? null
+        : Protocol.UnquoteKey(value) is { } key ? key
+        : throw RequestException.Malformed(
+            $"The header {Protocol.IdempotencyKeyHeader} must quote 1 to {Protocol.MaxIdempotencyKeyLength} printable ASCII characters."
+        );
+
     /// <summary>The app names its edition in a header; a page's address may name it in its query.</summary>
     public Edition Edition =>
         Enum.TryParse<Edition>(Header(Protocol.EditionHeader) ?? Query["edition"] ?? Field("edition"), out var edition)

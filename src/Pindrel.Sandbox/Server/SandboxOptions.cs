@@ -77,6 +77,12 @@ public sealed record SandboxOptions(TimeProvider Time, Action<Exception> ReportF
     /// <summary>How many game passes the simulated Roblox makes in a minute at most; anyone may make them, signed out.</summary>
     public int MaxGamePassesPerMinute { get; init; } = 60;
 
+    /// <summary>How long the answer to a call that names an idempotency key is kept for a repeat of that call.</summary>
+    public TimeSpan OrderLifetime { get; init; } = TimeSpan.FromDays(1);
+
+    /// <summary>How many such answers one user keeps at most; a newer one ends the oldest. Retries come within minutes.</summary>
+    public int MaxOrdersPerUser { get; init; } = 100;
+
     /// <summary>PBKDF2-SHA256 of a password with a salt and a number of rounds, 32 bytes; tests may watch it.</summary>
     public Func<string, byte[], int, byte[]> DerivePassword { get; init; } =
         (password, salt, rounds) => Rfc2898DeriveBytes.Pbkdf2(password, salt, rounds, HashAlgorithmName.SHA256, 32);

@@ -1,7 +1,11 @@
 namespace Pindrel.Sandbox;
 
 /// <summary>A function call that reached the sandbox. Answer is null when the function gave none.</summary>
-public sealed record FunctionCall(string Name, string? UserId, JObject Arguments, JObject? Answer, bool ViaProxy);
+public sealed record FunctionCall(string Name, string? UserId, JObject Arguments, JObject? Answer, bool ViaProxy)
+{
+    /// <summary>The call named the operation of an earlier one, and was answered as that one was.</summary>
+    public bool IsRepeat { get; init; }
+}
 
 public sealed partial class SandboxServer
 {
@@ -11,7 +15,17 @@ public sealed partial class SandboxServer
     internal const string DiskFullTag = "BACKEND_DISK_FULL";
 
     /// <summary>Runs a function as that user, past the transport and the fault switches.</summary>
-    public JObject Call(string name, string? userId, Edition edition, JObject arguments)
+    /// <param name="orderKey">Names the call's operation: a repeat of it is answered with the first answer.</param>
+    public JObject Call(string name, string? userId, Edition edition, JObject arguments, string? orderKey = null) =>
+        Run(name, userId, edition, arguments, orderKey).Answer;
+
+    private (JObject Answer, bool IsRepeat) Run(
+        string name,
+        string? userId,
+        Edition edition,
+        JObject arguments,
+        string? orderKey
+    )
     {
         var (function, signedOut) = Catalog.FindFunction(name) ?? throw RequestException.NotFound();
         try
@@ -20,17 +34,31 @@ public sealed partial class SandboxServer
             {
                 if (!signedOut && world.FindUser(userId) is not { IsLocked: false })
                     throw userId is null ? RequestException.NotSignedIn() : new Refusal("ACCOUNT_BANNED");
-                var answer = function.Invoke(new Call(world, userId, new Arguments(arguments)));
-                return answer is null ? [] : (JObject)Nodes.ToJson(answer);
+
+                var orders =
+                    orderKey is not null && world.FindUser(userId) is { } user
+                        ? new OrderBook(user, orderKey, Options)
+                        : null;
+                if (orders?.Find(name, arguments) is { } first)
+                    return (first, true);
+
+                var result = function.Invoke(new Call(world, userId, new Arguments(arguments)));
+                var answer = result is null ? [] : (JObject)Nodes.ToJson(result);
+
+                // A refusal that a function answers without undoing its call is not kept either, so that a later
+                // try may go through. A call that removed the account leaves nothing of it behind.
+                if (orders is not null && !answer.ContainsKey("error") && world.FindUser(userId) is not null)
+                    orders.Keep(name, arguments, answer);
+                return (answer, false);
             });
         }
         catch (Refusal refusal)
         {
-            return refusal.ToAnswer();
+            return (refusal.ToAnswer(), false);
         }
         catch (DiskFullException)
         {
-            return new Refusal(DiskFullTag).ToAnswer();
+            return (new Refusal(DiskFullTag).ToAnswer(), false);
         }
     }
 
@@ -52,19 +80,26 @@ public sealed partial class SandboxServer
 
     private WireReply Answer(Request request, string name, string? userId, Func<JObject, object> wrap)
     {
-        var arguments = request.Json.Object("data").Json;
+        var (arguments, orderKey) = (request.Json.Object("data").Json, request.OrderKey);
         JObject? answer = null;
+        var isRepeat = false;
         try
         {
             return Faults.Apply(
                 name,
-                () => Reply.Json(wrap(answer = Call(name, userId, request.Edition, arguments))),
+                () =>
+                {
+                    (answer, isRepeat) = Run(name, userId, request.Edition, arguments, orderKey);
+                    return Reply.Json(wrap(answer));
+                },
                 tag => Reply.Json(wrap(answer = new Refusal(tag).ToAnswer()))
             );
         }
         finally
         {
-            FunctionCalled?.Invoke(new FunctionCall(name, userId, arguments, answer, !request.IsFunctionCall));
+            FunctionCalled?.Invoke(
+                new FunctionCall(name, userId, arguments, answer, !request.IsFunctionCall) { IsRepeat = isRepeat }
+            );
         }
     }
 }

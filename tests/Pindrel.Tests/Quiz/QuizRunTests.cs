@@ -146,6 +146,13 @@ public sealed class QuizRunTests
             app.Click(outcome == "given up" ? Dialog.CloseButtonName : "m_RetryButton");
         }
 
+        // The retry is answered as the report that went through was, with its reward.
+        if (outcome == "answer lost")
+        {
+            app.WaitFor<CoinsWonPopup>();
+            app.Click(TTag.REFERRAL_REWARD_CLAIM_BUTTON);
+        }
+
         app.WaitUntil(() => app.AnswersCounted() == 1);
         app.AssertNothingIsHeld();
         Assert.Equal((step, coins + paid), (QuizTab.GetStep(), app.Sandbox.Coins));

@@ -113,7 +113,9 @@ public abstract partial class BackendContract(bool overHttp) : IDisposable
         client.Database.ListenToValue(Home(client), change => record = change.Json);
         Rig.Until(() => record is not null);
 
-        var recordAtAnswer = Rig.Await<string?>(done => client.Call("removeAccount", "here", [], _ => done(record)));
+        var recordAtAnswer = Rig.Await<string?>(done =>
+            client.Call("removeAccount", "here", [], null, _ => done(record))
+        );
 
         Assert.Null(recordAtAnswer);
         Assert.DoesNotContain(userId, $"{Rig.Get("Private")}");

@@ -86,8 +86,15 @@ public sealed class BackendRig : IDisposable
     public BackendError? Write(BackendClient client, string path, string json) =>
         Await<BackendError?>(done => client.Database.Set(path, WireJson.Parse(json), done));
 
-    public Result<JToken> Call(BackendClient client, string function, object? arguments = null) =>
-        Await<Result<JToken>>(done => client.Call(function, "here", JObject.FromObject(arguments ?? new { }), done));
+    public Result<JToken> Call(
+        BackendClient client,
+        string function,
+        object? arguments = null,
+        string? idempotencyKey = null
+    ) =>
+        Await<Result<JToken>>(done =>
+            client.Call(function, "here", JObject.FromObject(arguments ?? new { }), idempotencyKey, done)
+        );
 
     public T Await<T>(Action<Action<T>> start)
     {

@@ -130,7 +130,7 @@ public sealed partial class DiscordLinkPopup : Overlay
         {
             ShowBusy = isBusy => LoadingHold.Set("DiscordCodeClaimLoader", isBusy),
             Cooldown = Cooldown,
-            Retry = LinkButton,
+            Order = new(),
             OnError = _ => m_CodeInput.Clear(),
             OnSuccess = _ =>
             {
@@ -146,11 +146,7 @@ public sealed partial class DiscordLinkPopup : Overlay
     private void BoosterRewardButton()
     {
         if (m_BoosterRewardButton.IsEnabled)
-            new FunctionRequest("claimDiscordBoosterReward")
-            {
-                Retry = BoosterRewardButton,
-                OnSuccess = _ => ShowBalance(),
-            }.Send();
+            new FunctionRequest("claimDiscordBoosterReward") { Order = new(), OnSuccess = _ => ShowBalance() }.Send();
     }
 
     /// <summary>Clears the view of the coin counter, which is about to rise.</summary>

@@ -39,24 +39,31 @@ public sealed partial class PromoCodePopup : PopupController
             Utils.DelayedTask(AutoRedeemDelay, RedeemButton);
     }
 
-    private void RedeemButton()
+    private void RedeemButton() => Redeem(new());
+
+    /// <param name="order">The same on a retry, which finishes a redemption whose answer was lost.</param>
+    private void Redeem(Order order)
     {
         if (!m_RedeemButton.IsIdle() || !CodeEntry.MaySend(m_CodeInput.Text, Cooldown, TTag.PROMO_CODES_WRONG))
             return;
 
         m_RedeemButton.LoadingStarted();
         var hold = UIBlocker.Hold(this);
-        Functions.Call("claimPromoCode", new() { ["code"] = m_CodeInput.Text }, (code, reply) =>
-            m_RedeemButton.LoadingFinished(code == Functions.Code.SUCCESS, () => Finish(hold, code, reply))
+        Functions.Call(
+            "claimPromoCode",
+            new() { ["code"] = m_CodeInput.Text },
+            (code, reply) =>
+                m_RedeemButton.LoadingFinished(code == Functions.Code.SUCCESS, () => Finish(hold, code, reply, order)),
+            order: order
         );
     }
 
-    private void Finish(BlockerHold hold, Functions.Code code, JObject? reply)
+    private void Finish(BlockerHold hold, Functions.Code code, JObject? reply, Order order)
     {
         hold.Release();
         if (code == Functions.Code.FAULTED)
         {
-            ConnectionErrorPopup.Show(RedeemButton);
+            ConnectionErrorPopup.Show(() => Redeem(order));
             return;
         }
 

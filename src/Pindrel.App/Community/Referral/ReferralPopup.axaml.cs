@@ -113,7 +113,7 @@ public sealed partial class ReferralPopup : PopupController
             },
             OnAnswer = code => m_ButtonLoader.LoadingFinished(code == Functions.Code.SUCCESS, () => hold?.Release()),
             OnSuccess = _ => IsOpened = false,
-            Retry = ClaimButton,
+            Order = new(),
         }.Send();
     }
 

@@ -16,7 +16,10 @@ public sealed class FunctionRequest(string functionName, Dictionary<string, obje
     /// <summary>Runs first on every outcome of every attempt: the place to release locks.</summary>
     public Action<Functions.Code>? OnAnswer { get; init; }
 
-    /// <summary>What the connection-error box's retry does, when it is more than sending this request again.</summary>
+    /// <summary>
+    /// What the connection-error box's retry does, when it is more than sending this request again. A retry of an
+    /// <see cref="Order"/> sends the same order.
+    /// </summary>
     public Action? Retry { get; init; }
 
     /// <summary>The user closed the connection-error box.</summary>
@@ -30,13 +33,16 @@ public sealed class FunctionRequest(string functionName, Dictionary<string, obje
 
     public bool NoErrorToasts { get; init; }
 
+    /// <summary>What the request spends or pays out. Every try sends it, so that a retry finishes it.</summary>
+    public Order? Order { get; init; }
+
     public void Send()
     {
         if (Cooldown?.Refuses() == true)
             return;
 
         SetBusy(true);
-        Functions.Call(functionName, new(data ?? []), Finish, noErrorToasts: NoErrorToasts);
+        Functions.Call(functionName, new(data ?? []), Finish, noErrorToasts: NoErrorToasts, order: Order);
     }
 
     private void Finish(Functions.Code code, JObject? response)

@@ -23,11 +23,17 @@ public sealed partial class Functions
         void Post(string? idToken) =>
             Runtime
                 .Get<IHttp>()
-                .PostJson(url, envelope, idToken, answer =>
-                {
-                    ReportLatency("cloudFunctionProxyLatency", startTime);
-                    ProcessProxyAnswer(call, answer);
-                });
+                .PostJson(
+                    url,
+                    envelope,
+                    idToken,
+                    answer =>
+                    {
+                        ReportLatency("cloudFunctionProxyLatency", startTime);
+                        ProcessProxyAnswer(call, answer);
+                    },
+                    call.Order?.Key
+                );
     }
 
     /// <summary>The ID token is the whole account, so it never crosses a network in the clear.</summary>

@@ -29,12 +29,14 @@ public sealed partial class Functions : Service
     /// <summary>Calls a function and answers exactly once, in a later frame, whatever screen is up by then.</summary>
     /// <param name="data">The arguments. The common ones are added to this very map unless it has them.</param>
     /// <param name="proxyFallback">Forces the proxy, when there is one.</param>
+    /// <param name="order">What the call spends or pays out, for a call whose repeat must not do it again.</param>
     public static void Call(
         string functionName,
         Dictionary<string, object?> data,
         Action<Code, JObject?> callback,
         bool proxyFallback = false,
-        bool noErrorToasts = false
+        bool noErrorToasts = false,
+        Order? order = null
     )
     {
         data.TryAdd("sessionId", Utils.GetSessionId());
@@ -42,7 +44,13 @@ public sealed partial class Functions : Service
         data.TryAdd("packageId", Utils.GetPackageId());
         data.TryAdd("appVersion", Utils.AppVersion);
         data.TryAdd("rcParam", RemoteConfig.GetString("FunctionParam_" + functionName));
-        Runtime.Find<Functions>()?.Route(new PendingCall(functionName, data, callback, noErrorToasts), proxyFallback);
+
+        // The session id, for one, is new after a reload, which a paid top-up outlasts.
+        if (order is not null)
+            data = order.Arguments ??= data;
+        Runtime
+            .Find<Functions>()
+            ?.Route(new PendingCall(functionName, data, callback, noErrorToasts, order), proxyFallback);
     }
 
     private static ProxyMode ReadProxyMode() =>
@@ -81,7 +89,7 @@ public sealed partial class Functions : Service
         var region = RegionOf(call.Name);
         Log.Info($"[Functions] Calling {call.Name} in {region}");
         var startTime = Time.Now;
-        Runtime.Get<ICloudFunctions>().Call(call.Name, region, JObject.FromObject(call.Data), Finish);
+        Runtime.Get<ICloudFunctions>().Call(call.Name, region, JObject.FromObject(call.Data), call.Order?.Key, Finish);
 
         void Finish(Result<JToken> result)
         {
@@ -89,6 +97,7 @@ public sealed partial class Functions : Service
             m_FunctionsFaultCount = result.IsSuccess ? 0 : m_FunctionsFaultCount + 1;
 
             // An answer that is no map is still an answer: a fault would invite the user to repeat work that was done.
+            // The proxy repeats the call with its order, so that one whose answer was lost is not done twice.
             if (result.IsSuccess)
                 ProcessCallResult(call, result.Value as JObject ?? []);
             else if (retryByProxy)
@@ -102,6 +111,7 @@ public sealed partial class Functions : Service
         string Name,
         Dictionary<string, object?> Data,
         Action<Code, JObject?> Callback,
-        bool NoErrorToasts
+        bool NoErrorToasts,
+        Order? Order
     );
 }

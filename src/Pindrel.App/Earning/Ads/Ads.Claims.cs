@@ -27,6 +27,7 @@ public sealed partial class Ads
         var claim = new FunctionRequest("claimTaskReward", new() { ["task_id"] = key })
         {
             ShowBusy = isBusy => LoadingHold.Set(KeepLoadingTask, isBusy),
+            Order = new(),
             OnSuccess = _ => FinishClaim(key, task),
         };
         CoinsWonPopup.Setup(task, claim.Send);

@@ -9,6 +9,7 @@ internal sealed class CaseOpening(CaseConfig config, bool forRewarded)
     private const int MaxPreloaded = 8;
     private const int PictureCacheSeconds = 30 * 86400;
 
+    private readonly Order m_Order = new();
     private CoinDebit? m_Debit;
 
     public CaseConfig Case => config;
@@ -26,17 +27,25 @@ internal sealed class CaseOpening(CaseConfig config, bool forRewarded)
     /// <summary>Undoes <see cref="Deduct"/>.</summary>
     public void Refund() => m_Debit?.GiveBack();
 
-    /// <summary>Asks the backend for the reward. Until it answers, leaving the screen keeps the price taken.</summary>
+    /// <summary>
+    /// Asks the backend for the reward. Until it answers, leaving the screen keeps the price taken. Every request of
+    /// one opening is the same order, so a retry after a lost answer shows what the first one won.
+    /// </summary>
     public void Request(Action<Functions.Code, JObject?> answered)
     {
         m_Debit?.IsInFlight = true;
-        Functions.Call("openCase", new() { ["caseID"] = config.Id, ["forRewarded"] = forRewarded }, (code, answer) =>
-        {
-            m_Debit?.IsInFlight = false;
-            if (code == Functions.Code.SUCCESS)
-                m_Debit?.Settle();
-            answered(code, answer);
-        });
+        Functions.Call(
+            "openCase",
+            new() { ["caseID"] = config.Id, ["forRewarded"] = forRewarded },
+            (code, answer) =>
+            {
+                m_Debit?.IsInFlight = false;
+                if (code == Functions.Code.SUCCESS)
+                    m_Debit?.Settle();
+                answered(code, answer);
+            },
+            order: m_Order
+        );
     }
 
     public void PreloadCaseItemsSprites(Action loaded, Action failed) =>

@@ -18,6 +18,9 @@ public sealed partial class CaseResult : View
     private static readonly ImmutableArray<double> m_AvailableMultipliers = [1.1, 1.1, 1.2, 1.2, 1.3, 1.3, 1.5, 1.8, 3];
 
     private CaseWin? m_Win;
+
+    /// <summary>The multiplying of the win shown, which a retry with a new video finishes.</summary>
+    private Order? m_Multiplying;
     private MultiplierFrame? m_RewardFrameResult;
     private Color m_Color = Colors.White;
 
@@ -44,7 +47,7 @@ public sealed partial class CaseResult : View
 
     public void Show(CaseWin win)
     {
-        (m_Win, IsVisible) = (win, true);
+        (m_Win, m_Multiplying, IsVisible) = (win, null, true);
         var offersMultiplier = win.Reward is { IsItem: false, amount: >= LeastMultipliedAmount };
         ShowReward(win);
         ShowMascot(win, offersMultiplier);
@@ -154,6 +157,7 @@ public sealed partial class CaseResult : View
             EnableButtons(false);
             new FunctionRequest("multiplyReward")
             {
+                Order = m_Multiplying ??= new(),
                 OnAnswer = code => EnableButtons(code != Functions.Code.SUCCESS),
                 OnSuccess = ReceiveMultiplier,
                 Retry = Multiply,

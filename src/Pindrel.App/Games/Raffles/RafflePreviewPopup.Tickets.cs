@@ -77,7 +77,7 @@ public sealed partial class RafflePreviewPopup
         else if (Utils.GetAppVariant() == AppVariant.Roblox && string.IsNullOrEmpty(user.robloxDisplayName))
             SendToProfile(TTag.ROBLOX_FILL_NICKNAME);
         else
-            Order(raffle);
+            Order(raffle, m_Tickets, new());
 
         static void SendToProfile(TTag reason)
         {
@@ -86,19 +86,23 @@ public sealed partial class RafflePreviewPopup
         }
     }
 
-    private void Order(Raffle raffle)
+    /// <param name="order">Named at the tap. The retry sends it again past the checks, since the tickets may be paid.</param>
+    private void Order(Raffle raffle, int tickets, Order order)
     {
         var hold = UIBlocker.Hold(this);
         m_ButtonLoader.LoadingStarted();
-        Functions.Call("buyRaffleTickets", new() { ["raffle_id"] = raffle.id, ["amount"] = m_Tickets }, (code, _) =>
-            m_ButtonLoader.LoadingFinished(code == Functions.Code.SUCCESS, () => Finish(code))
+        Functions.Call(
+            "buyRaffleTickets",
+            new() { ["raffle_id"] = raffle.id, ["amount"] = tickets },
+            (code, _) => m_ButtonLoader.LoadingFinished(code == Functions.Code.SUCCESS, () => Finish(code)),
+            order: order
         );
 
         void Finish(Functions.Code code)
         {
             hold.Release();
             if (code == Functions.Code.FAULTED)
-                ConnectionErrorPopup.Show(BuyTickets);
+                ConnectionErrorPopup.Show(() => Order(raffle, tickets, order));
             else if (code == Functions.Code.SUCCESS)
                 Complete(raffle);
         }

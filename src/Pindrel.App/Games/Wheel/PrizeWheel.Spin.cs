@@ -47,11 +47,15 @@ public sealed partial class PrizeWheel
         Vibration.VibrateFailed();
     }
 
+    /// <summary>
+    /// A retry sends the same spin, with no new video: after a lost answer the wheel has turned already, and the
+    /// cooldown would refuse another.
+    /// </summary>
     private void RequestSpin() =>
         new FunctionRequest("prizeWheelSpin", new() { ["configName"] = ConfigName })
         {
+            Order = new(),
             OnSuccess = StartSpin,
-            Retry = SpinButton,
         }.Send();
 
     private void StartSpin(JObject answer)

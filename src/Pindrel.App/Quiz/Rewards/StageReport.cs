@@ -31,6 +31,8 @@ internal sealed class StageReport
             }
         )
         {
+            Order = new(),
+
             // A connection-error box that is already up would not call us back.
             OnAnswer = code => IsResolved = code == Functions.Code.FAULTED && ConnectionErrorPopup.IsVisible(),
             OnSuccess = response =>

@@ -29,6 +29,10 @@ public sealed partial class GiftcardsTab : Tab
     }
 
     /// <param name="price">The price that the user agreed to. The backend refuses any other.</param>
+    /// <remarks>
+    /// A retry sends the same order, and keeps watching for the payout of the first try, which may have arrived
+    /// while the answer was lost.
+    /// </remarks>
     public static void PurchaseGiftcard(ShopGiftcard card, int price)
     {
         Report("giftcardPurchaseInitiated");
@@ -43,7 +47,7 @@ public sealed partial class GiftcardsTab : Tab
             }
         )
         {
-            Retry = () => PurchaseGiftcard(card, price),
+            Order = new(),
             OnSuccess = _ =>
             {
                 Report("giftcardPurchaseCompleted");

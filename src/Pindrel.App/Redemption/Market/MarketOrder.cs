@@ -8,6 +8,9 @@ internal sealed record MarketOrder(string Hash, MarketItem Item, string IapId = 
     /// <summary>The user whose receipt this is: a paid order waits for them, and goes to no other.</summary>
     public string Buyer { get; } = SessionManager.GetUserID();
 
+    /// <summary>Kept by the copy that carries the receipt, so that every try of the purchase names it.</summary>
+    public Order Order { get; } = new();
+
     public bool IsToppedUp => IapData is not null;
 
     public bool IsTheUsers => Buyer == SessionManager.GetUserID();

@@ -77,10 +77,19 @@ public sealed partial class MarketPurchasePopup
         if (iapConfig is { } pack)
             ExplainTopUp(item.price, pack, () => Buy(pack, product => ProcessPaid(order.PaidWith(pack, product))));
         else if (SessionManager.Data?.coins >= item.price)
-            SellPurchaseConfirmPopup.Show(item, null, item.price, () => ProcessPurchase(order), isPurchase: true);
+            Confirm(order);
         else
             InfoToast.Show(TTag.NOT_ENOUGH_COINS);
     }
+
+    private void Confirm(MarketOrder order) =>
+        SellPurchaseConfirmPopup.Show(
+            order.Item,
+            null,
+            order.Item.price,
+            () => ProcessPurchase(order),
+            isPurchase: true
+        );
 
     /// <summary>
     /// The store's sheet outlasts a reload of the app, and the store hands a payment over only once: one that finds no
@@ -117,7 +126,7 @@ public sealed partial class MarketPurchasePopup
         button.LoadingStarted();
         var hold = UIBlocker.Hold(this);
         Analytics.Report("marketPurchaseInitiated", order.GetReportParameters());
-        Functions.Call("purchaseMarketItem", order.ToRequest(), Answered);
+        Functions.Call("purchaseMarketItem", order.ToRequest(), Answered, order: order.Order);
 
         void Answered(Functions.Code code, JObject? response)
         {
@@ -139,13 +148,17 @@ public sealed partial class MarketPurchasePopup
             ConnectionErrorPopup.Show(() => Retry(order));
     }
 
+    /// <summary>
+    /// Finishes the same order, which may have gone through: the skin may have left the market for the user's profile,
+    /// and its price the balance. The pack is paid and consumed: starting over would charge for another, and lose this
+    /// receipt.
+    /// </summary>
     private void Retry(MarketOrder order)
     {
-        // The pack is paid and consumed: starting over would charge for another, and lose this receipt.
         if (order.IsToppedUp)
             ProcessPurchase(order);
         else
-            Purchase(null);
+            Confirm(order);
     }
 
     /// <summary>Paid top-ups that the backend has not taken. Their receipts exist nowhere else, so they outlast a reload.</summary>

@@ -109,7 +109,8 @@ internal sealed partial class PayoutFlow
         return error is nameof(TTag.PAYOUT_LOCKED) or nameof(TTag.PAYOUT_REFUNDED);
     }
 
-    // No retry is offered: a call whose answer was lost may have paid out all the same.
+    // No retry is offered: a call whose answer was lost may have paid out all the same. Its order keeps the proxy's
+    // repeat of a faulted call from paying out twice.
     private void Send(
         string function,
         Dictionary<string, object?> arguments,
@@ -120,18 +121,23 @@ internal sealed partial class PayoutFlow
         arguments["payout_id"] = payoutId;
         Shared.IsCallRunning = true;
         InfiniteLoading.Show();
-        Functions.Call(function, arguments, (code, answer) =>
-        {
-            Shared.IsCallRunning = false;
-            InfiniteLoading.Hide();
-            if (code == Functions.Code.SUCCESS)
+        Functions.Call(
+            function,
+            arguments,
+            (code, answer) =>
             {
-                done(answer!);
-                return;
-            }
+                Shared.IsCallRunning = false;
+                InfiniteLoading.Hide();
+                if (code == Functions.Code.SUCCESS)
+                {
+                    done(answer!);
+                    return;
+                }
 
-            Shared.Cooldown.Start();
-            failed?.Invoke(Functions.ErrorOf(answer));
-        });
+                Shared.Cooldown.Start();
+                failed?.Invoke(Functions.ErrorOf(answer));
+            },
+            order: new()
+        );
     }
 }

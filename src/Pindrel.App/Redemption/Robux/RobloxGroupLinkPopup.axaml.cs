@@ -119,7 +119,7 @@ public sealed partial class RobloxGroupLinkPopup : Overlay
         {
             Cooldown = m_ClaimCooldown,
             ShowBusy = isBusy => LoadingHold.Set(LoaderTask, isBusy),
-            Retry = ClaimRewardButton,
+            Order = new(),
             OnSuccess = _ => Claimed(),
         }.Send();
     }

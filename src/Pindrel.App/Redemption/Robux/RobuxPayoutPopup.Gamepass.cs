@@ -134,7 +134,7 @@ public sealed partial class RobuxPayoutPopup
             ["sellerId"] = RobloxUserId,
             ["price"] = RequiredPrice,
         };
-        Functions.Call("robuxPayout", arguments, FinishPayout);
+        Functions.Call("robuxPayout", arguments, FinishPayout, order: new());
     }
 
     private void FinishPayout(Functions.Code code, JObject? answer)

@@ -109,7 +109,7 @@ public sealed partial class RobuxPayoutPopup : Overlay
             ["groupPayout"] = true,
         };
         var isQuiet = RemoteConfig.GetBool("RobuxPayoutGroupNoErrorToasts", true);
-        Functions.Call("robuxPayout", arguments, (code, _) => Finish(code), noErrorToasts: isQuiet);
+        Functions.Call("robuxPayout", arguments, (code, _) => Finish(code), noErrorToasts: isQuiet, order: new());
 
         void Finish(Functions.Code code)
         {

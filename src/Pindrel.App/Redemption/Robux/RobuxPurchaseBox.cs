@@ -5,12 +5,13 @@ internal static class RobuxPurchaseBox
 {
     /// <param name="body">Names the price as "[1]" and the goods as "[2]".</param>
     /// <param name="goods">Rich text.</param>
-    public static void Ask(TTag body, int price, string goods, int robux, Action accepted)
+    /// <param name="mayBePaid">Asks again for a purchase whose answer was lost: its coins may be spent on it already.</param>
+    public static void Ask(TTag body, int price, string goods, int robux, Action accepted, bool mayBePaid = false)
     {
         if (SessionManager.Data is not { } data)
             return;
 
-        if (data.coins < price)
+        if (data.coins < price && !mayBePaid)
         {
             InfoToast.Show(TTag.NOT_ENOUGH_COINS);
             return;

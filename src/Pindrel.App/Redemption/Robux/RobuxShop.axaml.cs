@@ -11,6 +11,9 @@ public sealed partial class RobuxShop : View, ISingleton
     private int m_Amount;
     private int m_Price;
 
+    /// <summary>The purchase whose answer was lost, which the confirmation that the retry asks for finishes.</summary>
+    private Purchasing? m_Unanswered;
+
     public RobuxShop()
     {
         InitializeComponent();
@@ -112,25 +115,50 @@ public sealed partial class RobuxShop : View, ISingleton
 
         // New terms may arrive while the box is open; what is sent is what the user agreed to.
         var (amount, price) = (m_Amount, m_Price);
-        RobuxPurchaseBox.Ask(TTag.ROBUX_PURCHASE_CONFIRMATION, price, InGreen(amount), amount, () =>
-            Buy(amount, price)
+        var retried =
+            m_Unanswered is { } unanswered && (unanswered.Amount, unanswered.Price) == (amount, price)
+                ? unanswered
+                : null;
+        RobuxPurchaseBox.Ask(
+            TTag.ROBUX_PURCHASE_CONFIRMATION,
+            price,
+            InGreen(amount),
+            amount,
+            () => Buy(retried ?? new(amount, price)),
+            mayBePaid: retried is not null
         );
     }
 
-    private void Buy(int amount, int price)
+    private void Buy(Purchasing purchase)
     {
-        Analytics.Report("robuxPurchaseInitiated", Order());
-        var payout = new NewPayoutWatch();
-        new FunctionRequest("purchaseRobux", Order()) { Retry = Purchase, OnSuccess = _ => Bought() }.Send();
+        var (amount, price) = (purchase.Amount, purchase.Price);
+        Analytics.Report("robuxPurchaseInitiated", Terms());
+        new FunctionRequest("purchaseRobux", Terms())
+        {
+            Order = purchase.Order,
+            OnAnswer = code => m_Unanswered = code == Functions.Code.FAULTED ? purchase : null,
+            Retry = Purchase,
+            OnGiveUp = () => m_Unanswered = null,
+            OnSuccess = _ => Bought(),
+        }.Send();
 
-        Dictionary<string, object?> Order() => new() { ["amount"] = amount, ["price"] = price };
+        Dictionary<string, object?> Terms() => new() { ["amount"] = amount, ["price"] = price };
 
         void Bought()
         {
-            Analytics.Report("robuxPurchaseCompleted", Order());
+            Analytics.Report("robuxPurchaseCompleted", Terms());
             InfoToast.Show(Translator.Translate(TTag.MARKET_PURCHASE_SUCCESS_TOAST).Replace("[1]", InGreen(amount)));
             ResetAmount();
-            payout.OpenProfileOnArrival();
+            purchase.Payout.OpenProfileOnArrival();
         }
+    }
+
+    /// <summary>One purchase, from its confirmation until it is answered, whatever the tries it takes.</summary>
+    private sealed record Purchasing(int Amount, int Price)
+    {
+        public Order Order { get; } = new();
+
+        /// <summary>Watches from before the first try, whose payout may arrive while its answer is lost.</summary>
+        public NewPayoutWatch Payout { get; } = new();
     }
 }

@@ -66,18 +66,28 @@ internal static class ReferrerFlow
         if (id == CurrentReferrer)
             Congratulate();
         else
-            Call("setReferrerCallable", new() { ["referrer"] = id, ["customReferrerName"] = customReferrerName }, _ =>
-                Congratulate()
+            Call(
+                "setReferrerCallable",
+                new() { ["referrer"] = id, ["customReferrerName"] = customReferrerName },
+                _ => Congratulate(),
+                new()
             );
 
         void Congratulate() =>
             InfoToast.Show(Translator.Translate(TTag.REFERRAL_SET_REFERRER_SUCCESS).Replace("[1]", name));
     }
 
-    private static void Call(string function, Dictionary<string, object?> data, Action<JObject> onSuccess) =>
+    /// <param name="order">For a call that pays, as the first referrer does.</param>
+    private static void Call(
+        string function,
+        Dictionary<string, object?> data,
+        Action<JObject> onSuccess,
+        Order? order = null
+    ) =>
         new FunctionRequest(function, data)
         {
             ShowBusy = isBusy => LoadingHold.Set(function + "ProcessingLoader", isBusy),
             OnSuccess = onSuccess,
+            Order = order,
         }.Send();
 }

@@ -60,6 +60,52 @@ public sealed class FunctionsTests
         Assert.Equal(["DP SUCCESS", "D SUCCESS", "DP FAULTED", "DP SUCCESS", "P SUCCESS"], routes);
     }
 
+    [AvaloniaFact]
+    public void TheProxyRepeatsAnOrderWhoseAnswerWasLostAsThatOrder()
+    {
+        using var app = Gateways.Start("""{"FunctionsProxyMode": "FALLBACK"}""");
+        Gateways.SignIn(app);
+        app.Sandbox.Faults.LoseAnswer("prizeWheelSpin", times: 1);
+        var codes = new List<Code>();
+
+        Functions.Call(
+            "prizeWheelSpin",
+            new() { ["configName"] = "default" },
+            (code, _) => codes.Add(code),
+            order: new()
+        );
+        app.WaitUntil(() => codes.Count > 0);
+
+        Assert.Equal([Code.SUCCESS], codes);
+        var calls = app.Sandbox.CallsTo("prizeWheelSpin");
+        Assert.Equal([(false, false), (true, true)], calls.Select(call => (call.ViaProxy, call.IsRepeat)));
+        Assert.Equal(1, app.Sandbox.GetData<int>("prizeWheel/totalSpinsCount"));
+    }
+
+    [AvaloniaFact]
+    public void AnOrderIsSentAgainAsItsFirstTryWasThoughAReloadHasChangedTheSession()
+    {
+        using var app = Gateways.Start();
+        Gateways.SignIn(app);
+        app.Sandbox.Faults.LoseAnswer("prizeWheelSpin", times: 1);
+        var (order, codes) = (new Order(), new List<Code>());
+
+        foreach (var tries in new[] { 1, 2 })
+        {
+            Functions.Call(
+                "prizeWheelSpin",
+                new() { ["configName"] = "default" },
+                (code, _) => codes.Add(code),
+                order: order
+            );
+            app.WaitUntil(() => codes.Count == tries);
+            Utils.ClearSessionId();
+        }
+
+        Assert.Equal([Code.FAULTED, Code.SUCCESS], codes);
+        Assert.True(app.Sandbox.CallsTo("prizeWheelSpin")[^1].IsRepeat);
+    }
+
     [AvaloniaTheory]
     [InlineData("https://proxy.test/", true)]
     [InlineData("http://127.0.0.1:8080/", true)]

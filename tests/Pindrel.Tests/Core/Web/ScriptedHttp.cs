@@ -17,8 +17,13 @@ internal sealed class ScriptedHttp : IHttp
 
     public void Get(string url, TimeSpan timeout, Action<HttpAnswer> done) => Answer(url, null, null, done);
 
-    public void PostJson(string url, string json, string? bearerToken, Action<HttpAnswer> done) =>
-        Answer(url, json, bearerToken, done);
+    public void PostJson(
+        string url,
+        string json,
+        string? bearerToken,
+        Action<HttpAnswer> done,
+        string? idempotencyKey = null
+    ) => Answer(url, json, bearerToken, done);
 
     private void Answer(string url, string? body, string? token, Action<HttpAnswer> done)
     {

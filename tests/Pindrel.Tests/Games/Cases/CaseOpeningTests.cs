@@ -104,14 +104,16 @@ public sealed class CaseOpeningTests
     }
 
     [AvaloniaFact]
-    public void AFreeOpeningWhoseAnswerWasLostIsNotChargedOnRetry()
+    public void AFreeOpeningWhoseAnswerWasLostShowsItsRewardOnRetryAndIsNotCharged()
     {
         using var app = Start(Case("daily", 60, Coins(4)).With("dailyForRewarded", true));
         app.Sandbox.Faults.LoseAnswer("openCase", times: 1);
         app.Click("m_OpenButton");
         app.WatchVideo();
         app.Click(TTag.RETRY);
-        app.WaitForText(TTag.CASE_OPENING_FOR_REWARDED_NOT_AVAILABLE);
+        app.WaitForResult();
+        app.AnswerSheet("Allow");
+        app.Click(TTag.CONTINUE);
         app.AssertAtRest(Balance + 4);
     }
 

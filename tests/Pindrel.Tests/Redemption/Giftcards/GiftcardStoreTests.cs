@@ -186,7 +186,7 @@ public sealed class GiftcardStoreTests
         app.WaitFor<OptionsPopup>();
 
         Assert.Equal((0, "Arcadia Store 10 USD"), (app.Data.coins, app.Data.payouts.Values.Single().name));
-        Assert.Equal(2, app.Events.Named("giftcardPurchaseInitiated").Count);
+        Assert.Single(app.Events.Named("giftcardPurchaseInitiated"));
         Assert.Single(app.Events.Named("giftcardPurchaseCompleted"));
     }
 

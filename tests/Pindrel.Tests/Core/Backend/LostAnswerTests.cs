@@ -1,0 +1,156 @@
+using static Pindrel.Tests.GiftcardSteps;
+
+namespace Pindrel.Tests;
+
+/// <summary>Each call that spends coins or makes a payout, done by the backend with its answer lost, then retried.</summary>
+public sealed class LostAnswerTests
+{
+    public static TheoryData<string> Orders => [.. Flows.Keys];
+
+    private static Dictionary<string, Flow> Flows =>
+        new()
+        {
+            ["gift card"] = new(
+                "purchaseGiftcard",
+                () => StartInStore(),
+                app =>
+                {
+                    app.OpenService(Arcadia);
+                    app.OpenCard(TenDollars);
+                    app.Click("m_BuyButton");
+                    app.Click("m_ConfirmButton");
+                    return 10_000;
+                },
+                app => app.WaitFor<OptionsPopup>()
+            ),
+            ["Robux pack"] = new(
+                "purchaseGiftcard",
+                () => RobuxSteps.Start(),
+                app =>
+                {
+                    app.OpenRobuxShop();
+                    app.Click(app.All<GiftcardShopTile>().First());
+                    app.Click(TTag.MARKET_PURCHASE_CONFIRM_ACCEPT);
+                    return RobuxTab.GetGiftcardTilesConfigs()![0].data!.price;
+                },
+                app => app.WaitFor<OptionsPopup>()
+            ),
+            ["Robux"] = new(
+                "purchaseRobux",
+                () => RobuxSteps.Start(),
+                app =>
+                {
+                    app.OpenRobuxShop();
+                    app.Click("m_CostCanvasGroup");
+                    app.Click(TTag.MARKET_PURCHASE_CONFIRM_ACCEPT);
+                    return 25_000;
+                },
+                // The shop asks once more, for the same amount.
+                app =>
+                {
+                    app.WaitFor<InfoPopup>();
+                    app.Click(TTag.MARKET_PURCHASE_CONFIRM_ACCEPT);
+                    app.WaitFor<OptionsPopup>();
+                }
+            ),
+            ["skin"] = new(
+                "purchaseMarketItem",
+                () => AppDriver.StartSignedIn(),
+                app =>
+                {
+                    app.OpenMarket();
+                    app.OpenFirstSkin(1500);
+                    app.Click("m_OpenButton");
+                    app.Click("m_ConfirmButton");
+                    return 1500;
+                },
+                app =>
+                {
+                    app.Click("m_ConfirmButton");
+                    app.WaitUntil(() => PopupSwitch.GetOpenedName() == nameof(OptionsPopup));
+                }
+            ),
+            ["case"] = new(
+                "openCase",
+                () => CaseRig.Start(CaseRig.Case("rookie", 500, CaseRig.Coins(4))),
+                app =>
+                {
+                    app.Click("m_OpenButton");
+                    return 496;
+                },
+                app =>
+                {
+                    app.WaitForResult();
+                    app.Click(TTag.CONTINUE);
+                    app.AssertAtRest(25_000 - 496);
+                },
+                Payouts: 0
+            ),
+            ["raffle tickets"] = new(
+                "buyRaffleTickets",
+                () => AppDriver.StartSignedIn(),
+                app =>
+                {
+                    app.OpenDailyRaffle();
+                    app.Click(TTag.RAFFLE_PREVIEW_BUY_TICKETS);
+                    return 10;
+                },
+                app =>
+                {
+                    app.AnswerSheet("Allow");
+                    app.WaitUntilGone<RafflePreviewPopup>();
+                    var tickets = app.Sandbox.Get<int>($"RaffleTickets/{RaffleRig.IdOf("day")}/{{uid}}");
+                    Assert.Equal(1, tickets);
+                },
+                Payouts: 0
+            ),
+            ["prize wheel"] = new(
+                "prizeWheelSpin",
+                () => AppDriver.StartSignedIn(),
+                app =>
+                {
+                    app.FollowLink("OPEN_PRIZEWHEEL");
+                    app.Click("m_SpinButton");
+                    return 0;
+                },
+                app =>
+                {
+                    app.WaitUntil(() => app.Shows(TTag.YOU_WON), timeout: 20);
+                    Assert.Equal(1, app.Sandbox.GetData<int>("prizeWheel/totalSpinsCount"));
+                },
+                Payouts: 0
+            ),
+        };
+
+    [AvaloniaTheory]
+    [MemberData(nameof(Orders))]
+    public void TheRetryFinishesTheFirstOrderAndPaysForNoOther(string order)
+    {
+        var flow = Flows[order];
+        using var app = flow.Start();
+        var (coins, payouts) = (app.Sandbox.Coins, app.Data.payouts.Count);
+        app.Sandbox.Faults.LoseAnswer(flow.Function, times: 1);
+
+        var charge = flow.Order(app);
+        app.WaitFor<ConnectionErrorPopup>();
+        app.Settle();
+        app.Click(TTag.RETRY);
+        flow.Finish(app);
+        app.Settle();
+
+        Assert.Equal((coins - charge, payouts + flow.Payouts), (app.Sandbox.Coins, app.Data.payouts.Count));
+        var calls = app.Sandbox.CallsTo(flow.Function);
+        Assert.Equal([false, true], calls.Select(call => call.IsRepeat));
+        Assert.False(UIBlocker.IsVisible() || InfiniteLoading.IsVisible());
+    }
+
+    /// <param name="Order">Leads the user to the order and confirms it; returns the coins it takes, less any it pays.</param>
+    /// <param name="Finish">After the retry: waits for what the app shows once the order has gone through.</param>
+    private sealed record Flow(
+        string Function,
+        Func<AppDriver> Start,
+        Func<AppDriver, int> Order,
+        Action<AppDriver> Finish,
+        int Payouts = 1
+    );
+}
