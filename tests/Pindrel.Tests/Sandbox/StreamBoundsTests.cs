@@ -112,7 +112,9 @@ public sealed class StreamBoundsTests : IDisposable
     {
         for (var attempt = 1; ; attempt++)
         {
+            // A probe that lingered idle would be the one that the next probe's connection closes to make room.
             using var browser = Browser();
+            browser.DefaultRequestHeaders.ConnectionClose = true;
             try
             {
                 var response = await browser.PostAsync(Protocol.RemoteConfig, Json(), cancel);
