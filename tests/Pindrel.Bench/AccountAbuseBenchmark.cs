@@ -29,7 +29,7 @@ internal static class AccountAbuseBenchmark
     {
         Serve(app, null, (http, _) => Guesses(results, http));
         Serve(app, StoreLinks, (http, _) => Links(results, http));
-        Serve(app, null, (http, start) => Sessions(results, http, start));
+        Serve(app, null, (http, _) => Sessions(results, http));
         Serve(app, StoreAccounts, (http, start) => Accounts(results, http, start));
     }
 
@@ -93,22 +93,28 @@ internal static class AccountAbuseBenchmark
     }
 
     /// <summary>
-    /// Sign-ins of one simulated person, none of them ended, as a client that never keeps its session would make: what
-    /// they add to the data file, and what they cost everyone else.
+    /// Sign-ins of one simulated person, none of them ended, as a client that never keeps its session would make: how
+    /// many of them the sandbox still holds afterwards, and what they cost everyone else.
     /// </summary>
-    private static void Sessions(Results results, HttpClient http, Start start)
+    private static void Sessions(Results results, HttpClient http)
     {
         var token = new SimulatedIdentity(ProviderIds.Google, "google-flood", "Flood", null).ToToken();
-        var before = FileBytes(start.Folder);
-        var (config, answers) = During(http, SignInCallers, _ =>
-            Post(http, Protocol.SignIn, new JObject { ["providerId"] = ProviderIds.Google, ["idToken"] = token }).Status
+        var credential = new JObject { ["providerId"] = ProviderIds.Google, ["idToken"] = token };
+        var uid = Post(http, Protocol.SignIn, credential).Json.SelectToken("user.userId")!.ToString();
+        var (config, sessions) = During(http, SignInCallers, _ =>
+            Post(http, Protocol.SignIn, credential).Json.Value<string>("session")
         );
-        Assert(answers.All(status => status == 200), "a sign-in of a known person failed");
+        Assert(sessions.All(session => session is not null), "a sign-in of a known person failed");
 
+        var read = $"{Protocol.Read}?path=Users/{uid}/data";
         results.Add("configDuringSessionsMs", Median(config), reach: 50);
         results.Add("configDuringSessionsWorstMs", config.Max(), reach: 250);
-        results.Add("sessionSignInsIn10s", answers.Count);
-        results.Add("fileGrowthFromSessionsKB", (FileBytes(start.Folder) - before) / 1024.0, reach: 1024);
+        results.Add("sessionSignInsIn10s", sessions.Count);
+        results.Add(
+            "sessionsHeldOfOnePerson",
+            sessions.Count(session => Post(http, read, [], session).Status == 200),
+            reach: 32
+        );
     }
 
     private static bool CreateLink(HttpClient http, string email)
@@ -121,9 +127,6 @@ internal static class AccountAbuseBenchmark
         Expect(200, answer);
         return answer.Json.SelectToken("result.error") is null;
     }
-
-    /// <summary>The data file, without its journal, whose size moves with its checkpoints.</summary>
-    private static long FileBytes(string folder) => new FileInfo(Path.Combine(folder, "sandbox.db")).Length;
 
     private static void Accounts(Results results, HttpClient http, Start start)
     {
@@ -221,7 +224,7 @@ internal static class AccountAbuseBenchmark
             }
         )
         {
-            var start = new Start(sandbox.Milliseconds, TimeConfig(http), data.FullName);
+            var start = new Start(sandbox.Milliseconds, TimeConfig(http));
             Thread.Sleep(5000);
             run(http, start);
         }
@@ -229,7 +232,7 @@ internal static class AccountAbuseBenchmark
         data.Delete(recursive: true);
     }
 
-    internal readonly record struct Start(double ReadyMs, double FirstConfigMs, string Folder);
+    internal readonly record struct Start(double ReadyMs, double FirstConfigMs);
 
     /// <summary>Links that an earlier flood left, each for an address of its own, all still good.</summary>
     private static void StoreLinks(World world)

@@ -69,7 +69,13 @@ internal static class Sessions
         // A host clock set back starts the day afresh.
         if (uses.Now < uses.NextSweep && uses.NextSweep - uses.Now <= SweepInterval)
             return;
-        foreach (var user in world.Tree.Keys(ByUser))
+        // Most accounts hold one session, which is always kept, so only the others are looked at.
+        var held = world.Tree.Find(NodePath.Split(ByUser)) as JObject;
+        List<string> several =
+        [
+            .. held?.Properties().Where(user => user.Value is JObject { Count: > 1 }).Select(user => user.Name) ?? [],
+        ];
+        foreach (var user in several)
             Prune(world, user, room: 0);
         world.Server.AfterCommit(() => uses.NextSweep = uses.Now + SweepInterval);
     }
