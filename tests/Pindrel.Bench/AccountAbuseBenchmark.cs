@@ -11,13 +11,15 @@ namespace Pindrel.Bench;
 
 /// <summary>
 /// What floods of the account service do to everyone else: wrong passwords for one address, e-mail links asked for
-/// any address beside many stored ones, and a sandbox of 65,000 accounts with a client that keeps making more. Each
-/// runs on a sandbox of its own, whose data is written before it starts.
+/// any address beside many stored ones while an owner asks for its own, sign-ins of one person that are never ended,
+/// and a sandbox of 65,000 accounts with a client that keeps making more. Each runs on a sandbox of its own, whose
+/// data is written before it starts.
 /// </summary>
 internal static class AccountAbuseBenchmark
 {
     private const int Guessers = 64;
     private const int LinkCallers = 16;
+    private const int SignInCallers = 8;
     private const int StoredLinks = 12_000;
     private const int StoredAccounts = 65_000;
     private const int AccountMakers = 4;
@@ -27,6 +29,7 @@ internal static class AccountAbuseBenchmark
     {
         Serve(app, null, (http, _) => Guesses(results, http));
         Serve(app, StoreLinks, (http, _) => Links(results, http));
+        Serve(app, null, (http, _) => Sessions(results, http));
         Serve(app, StoreAccounts, (http, start) => Accounts(results, http, start));
     }
 
@@ -56,26 +59,73 @@ internal static class AccountAbuseBenchmark
         results.Add("honestSignInDuringGuessesMs", Median(honest));
     }
 
+    /// <summary>Links for addresses of nobody, while the owner of an account asks for its own one now and then.</summary>
     private static void Links(Results results, HttpClient http)
     {
+        const string owner = "owner@example.com";
+        Expect(200, Post(http, Protocol.SignUp, Credential(owner, "the owner's own")));
         ConcurrentBag<double> calls = [];
-        var (config, accepted) = During(http, LinkCallers, caller =>
-        {
-            var watch = Stopwatch.StartNew();
-            var answer = Post(
-                http,
-                $"{Protocol.Functions}createMagicLink",
-                new JObject { ["data"] = new JObject { ["email"] = $"flood{caller}-{watch.ElapsedTicks}@example.com" } }
-            );
-            calls.Add(watch.Elapsed.TotalMilliseconds);
-            Expect(200, answer);
-            return answer.Json.SelectToken("result.error") is null;
-        });
+        ConcurrentBag<bool> ownerRefused = [];
+        var (config, accepted) = During(
+            http,
+            LinkCallers,
+            caller =>
+            {
+                var watch = Stopwatch.StartNew();
+                var made = CreateLink(http, $"flood{caller}-{watch.ElapsedTicks}@example.com");
+                calls.Add(watch.Elapsed.TotalMilliseconds);
+                return made;
+            },
+            () =>
+            {
+                // An address gets three links in ten minutes, so the owner asks three times in the flood.
+                Thread.Sleep(Flood / 4);
+                if (ownerRefused.Count < 3)
+                    ownerRefused.Add(!CreateLink(http, owner));
+            }
+        );
 
         results.Add("configDuringLinksMs", Median(config), reach: 50);
         results.Add("configDuringLinksWorstMs", config.Max(), reach: 250);
         results.Add("linkCallMs", Median(calls));
         results.Add("linksMailedIn10s", accepted.Count(made => made));
+        results.Add("ownerLinksRefusedDuringLinks", ownerRefused.Count(refused => refused), reach: 0);
+    }
+
+    /// <summary>
+    /// Sign-ins of one simulated person, none of them ended, as a client that never keeps its session would make: how
+    /// many of them the sandbox still holds afterwards, and what they cost everyone else.
+    /// </summary>
+    private static void Sessions(Results results, HttpClient http)
+    {
+        var token = new SimulatedIdentity(ProviderIds.Google, "google-flood", "Flood", null).ToToken();
+        var credential = new JObject { ["providerId"] = ProviderIds.Google, ["idToken"] = token };
+        var uid = Post(http, Protocol.SignIn, credential).Json.SelectToken("user.userId")!.ToString();
+        var (config, sessions) = During(http, SignInCallers, _ =>
+            Post(http, Protocol.SignIn, credential).Json.Value<string>("session")
+        );
+        Assert(sessions.All(session => session is not null), "a sign-in of a known person failed");
+
+        var read = $"{Protocol.Read}?path=Users/{uid}/data";
+        results.Add("configDuringSessionsMs", Median(config), reach: 50);
+        results.Add("configDuringSessionsWorstMs", config.Max(), reach: 250);
+        results.Add("sessionSignInsIn10s", sessions.Count);
+        results.Add(
+            "sessionsHeldOfOnePerson",
+            sessions.Count(session => Post(http, read, [], session).Status == 200),
+            reach: 32
+        );
+    }
+
+    private static bool CreateLink(HttpClient http, string email)
+    {
+        var answer = Post(
+            http,
+            $"{Protocol.Functions}createMagicLink",
+            new JObject { ["data"] = new JObject { ["email"] = email } }
+        );
+        Expect(200, answer);
+        return answer.Json.SelectToken("result.error") is null;
     }
 
     private static void Accounts(Results results, HttpClient http, Start start)
@@ -197,15 +247,23 @@ internal static class AccountAbuseBenchmark
         }
     }
 
-    /// <summary>Guests as a sign-in makes them: an account, and a record with the welcome coins.</summary>
+    /// <summary>Guests as a sign-in makes them.</summary>
     private static void StoreAccounts(World world)
     {
         for (var account = 0; account < StoredAccounts; account++)
-        {
-            var id = $"ubench{account:D14}";
-            world.Tree.Set($"Private/Accounts/{id}", new { edition = "CSGO" });
-            world.Tree.Set($"Users/{id}/data", new { coins = 25_000, registrationTs = world.Now });
-        }
+            StoreGuest(world, account, $"bench-session-{account}");
+    }
+
+    /// <summary>A guest as a sign-in makes it: an account, a record with the welcome coins, and a session.</summary>
+    internal static string StoreGuest(World world, int account, string session)
+    {
+        var id = $"ubench{account:D14}";
+        world.Tree.Set($"Private/Accounts/{id}", new { edition = "CSGO" });
+        world.Tree.Set($"Users/{id}/data", new { coins = 25_000, registrationTs = world.Now });
+        var digest = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(session)));
+        world.Tree.Set($"Private/Sessions/{digest}", id);
+        world.Tree.Set($"Private/SessionsByUser/{id}/{digest}", world.Time.ToUnixTimeMilliseconds() * 1000);
+        return id;
     }
 
     private static JObject Credential(string email, string password) =>

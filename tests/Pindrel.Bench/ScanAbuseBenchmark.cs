@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Security.Cryptography;
 using System.Text;
 using Newtonsoft.Json.Linq;
 using Pindrel.Sandbox;
@@ -118,11 +117,7 @@ internal static class ScanAbuseBenchmark
     {
         for (var account = 0; account < StoredAccounts; account++)
         {
-            var id = $"ubench{account:D14}";
-            world.Tree.Set($"Private/Accounts/{id}", new { edition = "CSGO" });
-            world.Tree.Set($"Users/{id}/data", new { coins = 25_000, registrationTs = world.Now });
-            var digest = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(Token(account))));
-            world.Tree.Set($"Private/Sessions/{digest}", id);
+            var id = StoreGuest(world, account, Token(account));
             if (account % 10 == 0)
                 world.Tree.Set(
                     $"DesktopCodes/users/{id}",

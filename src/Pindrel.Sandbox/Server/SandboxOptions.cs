@@ -2,6 +2,10 @@ using System.Security.Cryptography;
 
 namespace Pindrel.Sandbox;
 
+/// <param name="Time">
+/// The host's clock. The sandbox's own starts as this one, and the app that hosts it may lend it another, which can be
+/// moved forward (<see cref="SandboxServer.Time"/>).
+/// </param>
 /// <param name="ReportFault">Hears of faults in the sandbox itself, on any thread.</param>
 public sealed record SandboxOptions(TimeProvider Time, Action<Exception> ReportFault)
 {
@@ -68,10 +72,22 @@ public sealed record SandboxOptions(TimeProvider Time, Action<Exception> ReportF
     /// <summary>How long a connection stays open for its client's next request; reopening one costs little.</summary>
     public TimeSpan IdleConnectionTimeout { get; init; } = TimeSpan.FromSeconds(5);
 
+    /// <summary>How many sessions an account keeps; a new one ends the one unused longest.</summary>
+    public int MaxSessionsPerAccount { get; init; } = 32;
+
+    /// <summary>
+    /// How long a session may go unused before it ends, by <see cref="Time"/>, which the panel does not move. An
+    /// account keeps the session it used last however long it rests, and a session is in use while its stream is open.
+    /// </summary>
+    public TimeSpan SessionIdleTime { get; init; } = TimeSpan.FromDays(30);
+
     /// <summary>How many accounts the sandbox makes in a minute at most, guests included; far more than people ask for.</summary>
     public int MaxNewAccountsPerMinute { get; init; } = 120;
 
-    /// <summary>How many e-mail links the sandbox mails in a minute at most, to all addresses together.</summary>
+    /// <summary>
+    /// How many e-mail links the sandbox mails in a minute at most to addresses that have no account, together. An
+    /// address that has one is held to its own bound alone, so that others' requests never keep its owner out.
+    /// </summary>
     public int MaxMagicLinksPerMinute { get; init; } = 30;
 
     /// <summary>How many game passes the simulated Roblox makes in a minute at most; anyone may make them, signed out.</summary>

@@ -5,6 +5,9 @@ public sealed partial class SandboxServer
     /// <summary>The password guesses of each address, which outlive requests but not the process.</summary>
     internal SignInAttempts SignIns { get; } = new();
 
+    /// <summary>When the sessions were last used, by the clock that the sandbox was started with.</summary>
+    internal SessionUses SessionUses => field ??= new(Options.Time);
+
     internal PerMinute NewAccounts { get; } = new();
 
     internal PerMinute NewMagicLinks { get; } = new();

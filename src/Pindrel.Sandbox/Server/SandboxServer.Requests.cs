@@ -109,6 +109,9 @@ public sealed partial class SandboxServer
         }
     }
 
+    /// <summary>Whether a client's stream listens as the session of that node, which is then in use.</summary>
+    internal bool HoldsStream(string sessionNode) => m_Streams.Holds(sessionNode);
+
     private WireReply Route(Request request, PictureCache.Turn? turn)
     {
         if (request.Path.StartsWith(Pictures.Route, StringComparison.Ordinal))
@@ -135,7 +138,7 @@ public sealed partial class SandboxServer
             () => accounts.UserOf(request.Bearer),
             () =>
                 request.Bearer is { } session && accounts.FindUserOf(session) is not null
-                    ? Accounts.SessionPath(session)
+                    ? Sessions.PathOf(session)
                     : null,
             new StorageQuota(world.Tree, Options.MaxUserBytes)
         );

@@ -42,6 +42,9 @@ internal sealed class Streams(SandboxOptions options)
 
     public ClientStream? Find(string? id) => id is null ? null : m_Open.GetValueOrDefault(id);
 
+    /// <param name="session">The node of a session.</param>
+    public bool Holds(string session) => m_BySession.ContainsKey(session);
+
     public void Remove(ClientStream stream)
     {
         Forget(stream);

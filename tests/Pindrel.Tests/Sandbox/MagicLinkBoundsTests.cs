@@ -40,6 +40,28 @@ public sealed class MagicLinkBoundsTests : IDisposable
     }
 
     [Fact]
+    public void AnAddressWithAnAccountIsHeldToItsOwnBoundAloneAndTakesNothingFromOthers()
+    {
+        foreach (var owner in new[] { "kim@example.org", "lee@example.org" })
+        {
+            var credential = new JObject
+            {
+                ["providerId"] = ProviderIds.Email,
+                ["email"] = owner,
+                ["password"] = "secret words",
+            };
+            Assert.Equal(200, m_Rig.Post(Protocol.SignUp, credential).Status);
+        }
+
+        Assert.All(Enumerable.Range(0, 3), _ => Assert.Equal(32, Create("Kim@example.org").Length));
+        Assert.All(Enumerable.Range(0, 5), link => Assert.Equal(32, Create($"nobody{link}@example.org").Length));
+        Assert.Equal("REQUEST_COOLDOWN", Create("nobody@example.org"));
+        Assert.Equal(32, Create("lee@example.org").Length);
+        Assert.Equal("REQUEST_COOLDOWN", Create("kim@example.org"));
+        Assert.Equal(9, m_Mails.Count);
+    }
+
+    [Fact]
     public void AnOlderDataFolderKeepsItsLinksAndExpiredOnesAreDropped()
     {
         var now = (int)m_Rig.Clock.GetUtcNow().ToUnixTimeSeconds();

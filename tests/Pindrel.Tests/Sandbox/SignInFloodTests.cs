@@ -62,9 +62,14 @@ public sealed class SignInFloodTests : IDisposable
             SignIn(Email, "a wrong one");
         Assert.Equal(429, SignIn(Email, "forgotten").Status);
 
+        // The stranger also uses up the links that the sandbox mails to addresses of nobody.
+        for (var link = 0; link < 30; link++)
+            Assert.Null(CreateLink($"nobody{link}@example.org")["error"]);
+        Assert.Equal("REQUEST_COOLDOWN", CreateLink("nobody@example.org")["error"]?.ToString());
+
         Mail? mail = null;
         m_Rig.Server.MailSent += sent => mail = sent;
-        m_Rig.Server.Call("createMagicLink", null, default, new() { ["email"] = Email });
+        Assert.Null(CreateLink(Email)["error"]);
         var code = mail!.Link!.Split("?magicLink=")[1];
         var redeemed = m_Rig.Server.Call(
             "redeemMagicLink",
@@ -81,6 +86,9 @@ public sealed class SignInFloodTests : IDisposable
     }
 
     public void Dispose() => m_Rig.Dispose();
+
+    private JObject CreateLink(string email) =>
+        m_Rig.Server.Call("createMagicLink", null, default, new() { ["email"] = email });
 
     private ProtocolAnswer SignUp(string email, string password) =>
         m_Rig.Post(Protocol.SignUp, Credential(email, password));

@@ -15,7 +15,8 @@ public sealed class StreamHubTests : IDisposable
 
     public StreamHubTests() => m_Server = new(new SandboxOptions(new ManualTime(), m_Faults.Enqueue) { Seed = 1 });
 
-    public static TheoryData<string> Endings => ["signOut", "removeAccount"];
+    /// <summary>A sign-out, a removal, and sign-ins that leave the session among those that an account keeps no longer.</summary>
+    public static TheoryData<string> Endings => ["signOut", "removeAccount", "signIns"];
 
     [Fact]
     public void AChangeReachesTheListenersAboveAndBelowItAndNoneBeside()
@@ -52,8 +53,14 @@ public sealed class StreamHubTests : IDisposable
 
         if (ending == "signOut")
             Assert.Equal(200, Post(Protocol.SignOut, new { }, session).Status);
-        else
+        else if (ending == "removeAccount")
             Assert.Equal(200, Post($"{Protocol.Functions}removeAccount", new { data = new { } }, other).Status);
+        else
+        {
+            // A session is in use while it listens: these are used later, so the two that listened first give way.
+            for (var signIn = 0; signIn < 32; signIn++)
+                Listen(Open(), SignIn("ann@example.org").Session, 1, $"Users/{uid}/data");
+        }
         var heardAtEnd = mine.Events.Count;
         m_Server.Change(world => world.Tree.Set($"Users/{uid}/data/coins", 5));
 
@@ -70,9 +77,10 @@ public sealed class StreamHubTests : IDisposable
         }
         else
         {
-            // The removal itself still reaches the listener, before its answer does.
             Assert.True(theirs.IsClosed);
-            Assert.Equal(JTokenType.Null, mine.Events[^1]["value"]?.Type);
+            // The removal itself still reaches the listener, before its answer does.
+            if (ending == "removeAccount")
+                Assert.Equal(JTokenType.Null, mine.Events[^1]["value"]?.Type);
         }
     }
 

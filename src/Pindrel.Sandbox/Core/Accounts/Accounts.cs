@@ -1,14 +1,9 @@
 namespace Pindrel.Sandbox;
 
-/// <summary>
-/// Accounts, the identities that lead to them, and their sessions. A user's sessions are also kept under the user, so
-/// that a removal finds them without looking at everyone's.
-/// </summary>
+/// <summary>Accounts, the identities that lead to them, and their sessions (<see cref="Sessions"/>).</summary>
 internal sealed class Accounts(World world)
 {
     public const string Root = "Private/Accounts";
-    private const string Sessions = "Private/Sessions";
-    private const string SessionsByUser = "Private/SessionsByUser";
     private const int IdTokenSeconds = 3600;
 
     private readonly Tree m_Tree = world.Tree;
@@ -43,10 +38,7 @@ internal sealed class Accounts(World world)
 
     public object SignOut(string? session)
     {
-        var path = SessionPath(session ?? "");
-        if (m_Tree.Get<string>(path) is { } id)
-            m_Tree.Remove($"{SessionsByUser}/{id}/{Secrets.Digest(session!)}");
-        m_Tree.Remove(path);
+        Sessions.End(world, session ?? "");
         return new { };
     }
 
@@ -64,7 +56,7 @@ internal sealed class Accounts(World world)
             ? world.FindUser(id)?.Id
             : null;
 
-    public string? FindUserOf(string? session) => session is null ? null : m_Tree.Get<string>(SessionPath(session));
+    public string? FindUserOf(string? session) => session is null ? null : Sessions.UserOf(world, session);
 
     /// <summary>Null without a session; one that is not known is refused.</summary>
     public string? UserOf(string? session) => session is null ? null : SignedIn(session).Id;
@@ -74,9 +66,7 @@ internal sealed class Accounts(World world)
     public void Remove(SandboxUser user)
     {
         Catalog.Notify<AccountRemovedAttribute>(user);
-        foreach (var digest in m_Tree.Keys($"{SessionsByUser}/{user.Id}"))
-            m_Tree.Remove($"{Sessions}/{digest}");
-        m_Tree.Remove($"{SessionsByUser}/{user.Id}");
+        Sessions.EndAll(world, user);
         foreach (var entry in ProvidersOf(user))
         {
             var path = new Identity(entry).Path;
@@ -102,17 +92,6 @@ internal sealed class Accounts(World world)
             throw Identity.Invalid();
         world.Server.AfterCommit(() => attempts.Forgive(address));
     }
-
-    /// <summary>A data folder of an older version has its sessions without the index.</summary>
-    [Seed]
-    public static void IndexStoredSessions(World world)
-    {
-        foreach (var (digest, id) in world.Tree.Children(Sessions))
-            world.Tree.Set($"{SessionsByUser}/{(string)id!}/{digest}", true);
-    }
-
-    /// <summary>The node that a session lives in; its streams end with it.</summary>
-    internal static string SessionPath(string session) => $"{Sessions}/{Secrets.Digest(session)}";
 
     private SandboxUser SignedIn(string? session) =>
         world.FindUser(FindUserOf(session)) ?? throw RequestException.NotSignedIn();
@@ -158,13 +137,7 @@ internal sealed class Accounts(World world)
     private List<ProviderEntry> ProvidersOf(SandboxUser user) =>
         m_Tree.Get<List<ProviderEntry>>($"{user.AccountPath}/providers") ?? [];
 
-    private object StartSession(SandboxUser user)
-    {
-        var session = Secrets.NewToken();
-        m_Tree.Set(SessionPath(session), user.Id);
-        m_Tree.Set($"{SessionsByUser}/{user.Id}/{Secrets.Digest(session)}", true);
-        return Describe(user, session);
-    }
+    private object StartSession(SandboxUser user) => Describe(user, Sessions.Start(world, user));
 
     private object Describe(SandboxUser user, string session) =>
         new

@@ -17,7 +17,11 @@ internal static class MagicLinks
     private const string SweptAt = "Private/MagicLinksSweptAt";
     private const int RecentSeconds = 600;
 
-    /// <summary>Makes a link, or refuses while the address or the sandbox has had enough of them; null when refused.</summary>
+    /// <summary>
+    /// Makes a link, or refuses while the address has had enough of them, or the sandbox of links to addresses that
+    /// have no account; null when refused. The owner of an account is held to the bound of its address alone, so that
+    /// a stranger who uses up the shared one cannot keep the owner from the way round a lock.
+    /// </summary>
     public static string? Create(World world, string email)
     {
         var (index, now) = ($"{ByAddress}/{AddressKey(email)}", world.Now);
@@ -31,12 +35,14 @@ internal static class MagicLinks
         }
 
         var (server, most) = (world.Server, world.Server.Options.MaxMagicLinksPerMinute);
+        var isShared = new Accounts(world).OwnerOf(Identity.OfEmail(email)) is null;
         if (
             live.Count(link => link.ExpiresAt - Seconds > now - RecentSeconds) >= PerAddress
-            || server.NewMagicLinks.IsFull(world.Time, most)
+            || (isShared && server.NewMagicLinks.IsFull(world.Time, most))
         )
             return null;
-        server.AfterCommit(() => server.NewMagicLinks.Count(world.Time));
+        if (isShared)
+            server.AfterCommit(() => server.NewMagicLinks.Count(world.Time));
 
         foreach (var (key, _) in live.OrderBy(link => link.ExpiresAt).SkipLast(KeptPerAddress - 1))
             Drop(world, key, index);

@@ -79,6 +79,35 @@ public sealed class AccountTests
     }
 
     [AvaloniaFact]
+    public void ASessionThatEndedWhileTheAppWasClosedLeadsToTheSignInScreen()
+    {
+        using var app = AppDriver.StartSignedIn();
+        var identity = new SimulatedIdentity(ProviderIds.Google, "google-alex", "Alex Rivera", null).ToToken();
+
+        // Sign-ins elsewhere leave the app's session among those that the account keeps no longer.
+        app.Restart(
+            new()
+            {
+                Arrange = sandbox =>
+                {
+                    for (var signIn = 0; signIn < 32; signIn++)
+                        Assert.Equal(
+                            200,
+                            sandbox
+                                .Fetch(Protocol.SignIn, new { providerId = ProviderIds.Google, idToken = identity })
+                                .Status
+                        );
+                },
+            }
+        );
+        app.WaitFor<LoginScreen>();
+        app.WaitUntilGone<InfiniteLoading>();
+
+        Assert.True(app.CanClick(app.Find("m_GoogleSignIn")));
+        Assert.False(SessionManager.IsLoggedIn());
+    }
+
+    [AvaloniaFact]
     public void AnAppleUserConfirmsTheRemovalWithApple()
     {
         using var app = AppDriver.Start(new() { Device = DevicePlatform.iOS });
