@@ -48,6 +48,8 @@ public sealed partial class Functions
 
     private static void Answer(PendingCall call, Code code, JObject? response, string error)
     {
+        if (call.Order is { } order)
+            UnansweredOrders.Instance.Note(order, code);
         call.Callback(code, response);
         Analytics.Report(
             "pindrel_function_called",

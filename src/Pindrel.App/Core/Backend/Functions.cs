@@ -39,6 +39,7 @@ public sealed partial class Functions : Service
         Order? order = null
     )
     {
+        var terms = order is null ? "" : UnansweredOrders.TermsOf(functionName, data);
         data.TryAdd("sessionId", Utils.GetSessionId());
         data.TryAdd("platform", Runtime.Get<IDevice>().IsIOS ? "ios" : "android");
         data.TryAdd("packageId", Utils.GetPackageId());
@@ -47,7 +48,7 @@ public sealed partial class Functions : Service
 
         // The session id, for one, is new after a reload, which a paid top-up outlasts.
         if (order is not null)
-            data = order.Arguments ??= data;
+            data = order.Begin(terms, data);
         Runtime
             .Find<Functions>()
             ?.Route(new PendingCall(functionName, data, callback, noErrorToasts, order), proxyFallback);

@@ -18,6 +18,14 @@ internal sealed class CaseOpening(CaseConfig config, bool forRewarded)
 
     public int Price => forRewarded ? 0 : config.logic.price;
 
+    /// <summary>
+    /// Whether an opening of these terms got no answer: its price may be paid and its reward drawn, and opening it again
+    /// shows that reward.
+    /// </summary>
+    public bool IsUnanswered => Order.IsUnanswered("openCase", Terms);
+
+    private Dictionary<string, object?> Terms => new() { ["caseID"] = config.Id, ["forRewarded"] = forRewarded };
+
     /// <summary>The items whose pictures are at hand for the roll.</summary>
     public List<Item> Preloaded { get; private set; } = [];
 
@@ -29,14 +37,15 @@ internal sealed class CaseOpening(CaseConfig config, bool forRewarded)
 
     /// <summary>
     /// Asks the backend for the reward. Until it answers, leaving the screen keeps the price taken. Every request of
-    /// one opening is the same order, so a retry after a lost answer shows what the first one won.
+    /// one opening is the same order, so a retry after a lost answer shows what the first one won; so does an opening
+    /// of the same terms made while it is unanswered.
     /// </summary>
     public void Request(Action<Functions.Code, JObject?> answered)
     {
         m_Debit?.IsInFlight = true;
         Functions.Call(
             "openCase",
-            new() { ["caseID"] = config.Id, ["forRewarded"] = forRewarded },
+            Terms,
             (code, answer) =>
             {
                 m_Debit?.IsInFlight = false;

@@ -157,7 +157,8 @@ public sealed partial class CaseResult : View
             EnableButtons(false);
             new FunctionRequest("multiplyReward")
             {
-                Order = m_Multiplying ??= new(),
+                // Its terms do not name the win, so that a multiplying of another would pass for this one's retry.
+                Order = m_Multiplying ??= new() { IsNamedByItsArguments = false },
                 OnAnswer = code => EnableButtons(code != Functions.Code.SUCCESS),
                 OnSuccess = ReceiveMultiplier,
                 Retry = Multiply,

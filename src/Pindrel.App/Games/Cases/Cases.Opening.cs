@@ -19,8 +19,9 @@ public sealed partial class Cases
         if (Chosen is not { } config)
             return;
 
+        // An opening whose answer was lost may have counted towards the limits and spent the coins already.
         var opening = new CaseOpening(config, IsRewardedOpening(config));
-        if (RefusalOf(opening) is { } refusal)
+        if (!opening.IsUnanswered && RefusalOf(opening) is { } refusal)
             InfoToast.Show(refusal);
         else if (opening.Price < RemoteConfig.GetLong("CaseOpeningConfirmationPriceMin", 800))
             OpenCaseButtonCallback(opening);
@@ -65,13 +66,15 @@ public sealed partial class Cases
             () => !Coins.IsParticleUpdating(),
             () =>
             {
-                if (opening.ForRewarded)
+                if (opening.ForRewarded && !opening.IsUnanswered)
                 {
                     WatchVideo(opening);
                     return;
                 }
 
-                opening.Deduct(this);
+                // An unanswered opening's price is in the record already, if it went through; else its answer brings it.
+                if (!opening.IsUnanswered)
+                    opening.Deduct(this);
                 Preload(opening);
             }
         );

@@ -70,7 +70,7 @@ public sealed partial class RafflePreviewPopup
 
         if (m_Tickets <= 0)
             InfoToast.Show(TTag.NO_TICKETS_SPECIFIED);
-        else if (!CanAfford(m_Tickets))
+        else if (!CanAfford(m_Tickets) && !Core.Order.IsUnanswered("buyRaffleTickets", Terms(raffle, m_Tickets)))
             InfoToast.Show(TTag.NOT_ENOUGH_COINS);
         else if (SessionManager.IsGuest())
             SendToProfile(TTag.SIGN_IN_TO_USE_THIS_FEATURE);
@@ -86,14 +86,20 @@ public sealed partial class RafflePreviewPopup
         }
     }
 
-    /// <param name="order">Named at the tap. The retry sends it again past the checks, since the tickets may be paid.</param>
+    private static Dictionary<string, object?> Terms(Raffle raffle, int tickets) =>
+        new() { ["raffle_id"] = raffle.id, ["amount"] = tickets };
+
+    /// <param name="order">
+    /// Named at the tap. The retry sends it again past the checks, since the tickets may be paid; so does the same
+    /// purchase bought again while it is unanswered.
+    /// </param>
     private void Order(Raffle raffle, int tickets, Order order)
     {
         var hold = UIBlocker.Hold(this);
         m_ButtonLoader.LoadingStarted();
         Functions.Call(
             "buyRaffleTickets",
-            new() { ["raffle_id"] = raffle.id, ["amount"] = tickets },
+            Terms(raffle, tickets),
             (code, _) => m_ButtonLoader.LoadingFinished(code == Functions.Code.SUCCESS, () => Finish(code)),
             order: order
         );

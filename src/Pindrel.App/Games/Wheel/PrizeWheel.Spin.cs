@@ -15,15 +15,19 @@ public sealed partial class PrizeWheel
     private WheelMotion? m_Motion;
     private Routine? m_ArrowAnimation;
 
+    private static Dictionary<string, object?> Terms => new() { ["configName"] = ConfigName };
+
     private void SpinButton()
     {
-        if (GetCooldownSeconds() > 0 || IsBusy)
+        // A spin whose answer was lost has started the cooldown, and had its video: tapping again shows its prize.
+        var isUnanswered = !IsBusy && Order.IsUnanswered("prizeWheelSpin", Terms);
+        if ((GetCooldownSeconds() > 0 || IsBusy) && !isUnanswered)
         {
             Reject();
             return;
         }
 
-        if (IsFreeSpinAvailable())
+        if (IsFreeSpinAvailable() || isUnanswered)
         {
             RequestSpin();
             return;
@@ -52,11 +56,7 @@ public sealed partial class PrizeWheel
     /// cooldown would refuse another.
     /// </summary>
     private void RequestSpin() =>
-        new FunctionRequest("prizeWheelSpin", new() { ["configName"] = ConfigName })
-        {
-            Order = new(),
-            OnSuccess = StartSpin,
-        }.Send();
+        new FunctionRequest("prizeWheelSpin", Terms) { Order = new(), OnSuccess = StartSpin }.Send();
 
     private void StartSpin(JObject answer)
     {

@@ -30,31 +30,23 @@ public sealed partial class GiftcardsTab : Tab
 
     /// <param name="price">The price that the user agreed to. The backend refuses any other.</param>
     /// <remarks>
-    /// A retry sends the same order, and keeps watching for the payout of the first try, which may have arrived
-    /// while the answer was lost.
+    /// A retry sends the same order, and so does the same purchase confirmed again while it is unanswered; its payout
+    /// is the one that arrived since its first try, maybe while the answer was lost.
     /// </remarks>
     public static void PurchaseGiftcard(ShopGiftcard card, int price)
     {
         Report("giftcardPurchaseInitiated");
-        var payout = new NewPayoutWatch();
-        new FunctionRequest(
-            "purchaseGiftcard",
-            new()
-            {
-                ["serviceName"] = card.serviceName,
-                ["hash"] = card.hash,
-                ["price"] = price,
-            }
-        )
+        var order = new Order();
+        new FunctionRequest("purchaseGiftcard", TermsOf(card, price))
         {
-            Order = new(),
+            Order = order,
             OnSuccess = _ =>
             {
                 Report("giftcardPurchaseCompleted");
                 InfoToast.Show(
                     Translator.Translate(TTag.MARKET_PURCHASE_SUCCESS_TOAST).Replace("[1]", card.GetColoredName())
                 );
-                payout.OpenProfileOnArrival();
+                new NewPayoutWatch(order).OpenProfileOnArrival();
             },
         }.Send();
 
@@ -71,6 +63,22 @@ public sealed partial class GiftcardsTab : Tab
                 }
             );
     }
+
+    /// <summary>Whether the user can pay for the card: with the coins, or by a purchase of it whose answer was lost.</summary>
+    public static bool CanAfford(ShopGiftcard card, int price) =>
+        SessionManager.Data?.coins >= price || IsPurchaseUnanswered(card, price);
+
+    /// <summary>Whether a purchase of the card got no answer: its coins may be spent on it already.</summary>
+    public static bool IsPurchaseUnanswered(ShopGiftcard card, int price) =>
+        Order.IsUnanswered("purchaseGiftcard", TermsOf(card, price));
+
+    private static Dictionary<string, object?> TermsOf(ShopGiftcard card, int price) =>
+        new()
+        {
+            ["serviceName"] = card.serviceName,
+            ["hash"] = card.hash,
+            ["price"] = price,
+        };
 
     /// <summary>Likes a card, or takes the like back.</summary>
     public static void LikeGiftcard(ShopGiftcard? card)

@@ -23,6 +23,6 @@ public sealed partial class ShopGiftcard
     /// <summary>Why the user cannot buy the card at this moment; null when they can.</summary>
     public TTag? GetPurchaseRefusal() =>
         data is null ? TTag.GIFTCARDS_TAB_OFFER_NOT_AVAILABLE_INFO
-        : SessionManager.Data?.coins >= data.price ? null
+        : GiftcardsTab.CanAfford(this, data.price) ? null
         : TTag.NOT_ENOUGH_COINS;
 }

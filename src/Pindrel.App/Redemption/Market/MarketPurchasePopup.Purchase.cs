@@ -67,6 +67,16 @@ public sealed partial class MarketPurchasePopup
             return;
         }
 
+        // Bought already, maybe: its skin would have left the market, and its price the balance.
+        if (
+            TopUps.WithCoins is { IsTheUsers: true, Order.IsAwaitingAnswer: true } unanswered
+            && unanswered.Hash == m_LatestItemHash
+        )
+        {
+            Confirm(unanswered);
+            return;
+        }
+
         if (Market.FindItem(m_LatestItemHash) is not { } item)
         {
             InfoToast.Show(TTag.MARKET_INFO_ITEM_SOLD_OUT);
@@ -125,6 +135,8 @@ public sealed partial class MarketPurchasePopup
         var button = order.IsToppedUp ? m_PurchaseIAPButton : m_OpenButton;
         button.LoadingStarted();
         var hold = UIBlocker.Hold(this);
+        if (!order.IsToppedUp)
+            TopUps.WithCoins = order;
         Analytics.Report("marketPurchaseInitiated", order.GetReportParameters());
         Functions.Call("purchaseMarketItem", order.ToRequest(), Answered, order: order.Order);
 
@@ -169,5 +181,8 @@ public sealed partial class MarketPurchasePopup
 
         /// <summary>Sent, but no answer came.</summary>
         public MarketOrder? Unanswered;
+
+        /// <summary>The last purchase with coins alone, which the same skin's purchase finishes while it is unanswered.</summary>
+        public MarketOrder? WithCoins;
     }
 }

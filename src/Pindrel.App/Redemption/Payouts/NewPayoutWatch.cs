@@ -1,24 +1,18 @@
 namespace Pindrel.App.Redemption;
 
-/// <summary>Made before a purchase, to tell its payout from those that the user had already.</summary>
-public sealed class NewPayoutWatch
+/// <summary>Tells the payout of a purchase from those that the user had before it.</summary>
+/// <param name="order">
+/// The purchase. Its payout is one acquired since its first try, which may have arrived while that try's answer was lost.
+/// </param>
+public sealed class NewPayoutWatch(Order order)
 {
-    private readonly HashSet<string> m_KnownIds = [.. SessionManager.Data?.payouts.Keys.AsEnumerable() ?? []];
+    /// <summary>The server's clock and the time it writes on a payout may differ by a moment.</summary>
+    private const int ClockSlack = 2;
 
     public void OpenProfileOnArrival() =>
         Utils.DelayedTask(HasArrived, static () => PopupSwitch.StaticOpen(nameof(OptionsPopup)));
 
-    private bool HasArrived()
-    {
-        if (SessionManager.Data is not { } data)
-            return false;
-
-        foreach (var (id, _) in data.payouts)
-        {
-            if (!m_KnownIds.Contains(id))
-                return true;
-        }
-
-        return false;
-    }
+    private bool HasArrived() =>
+        SessionManager.Data is { } data
+        && data.payouts.Values.Any(payout => payout.acquireTimestamp >= order.FirstTriedAt - ClockSlack);
 }

@@ -137,7 +137,8 @@ internal sealed partial class PayoutFlow
                 Shared.Cooldown.Start();
                 failed?.Invoke(Functions.ErrorOf(answer));
             },
-            order: new()
+            // A withdrawal is made again for the same payout once its trade offer has been declined.
+            order: new() { IsNamedByItsArguments = function != "itemPayout" }
         );
     }
 }

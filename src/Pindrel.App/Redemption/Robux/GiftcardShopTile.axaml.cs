@@ -88,8 +88,13 @@ public sealed partial class GiftcardShopTile : View
         if (m_ShopGiftcard is not { data.price: var price } pack)
             return;
 
-        RobuxPurchaseBox.Ask(TTag.MARKET_PURCHASE_CONFIRM_BODY, price, pack.GetColoredName(), RobuxOf(pack), () =>
-            GiftcardsTab.PurchaseGiftcard(pack, price)
+        RobuxPurchaseBox.Ask(
+            TTag.MARKET_PURCHASE_CONFIRM_BODY,
+            price,
+            pack.GetColoredName(),
+            RobuxOf(pack),
+            () => GiftcardsTab.PurchaseGiftcard(pack, price),
+            mayBePaid: GiftcardsTab.IsPurchaseUnanswered(pack, price)
         );
     }
 }

@@ -149,9 +149,16 @@ public sealed partial class RobuxPayoutPopup
 
         m_PayoutCooldown.Start();
         if (new PayoutFlow(m_PayoutId, m_RobuxItem).MarkRefusal(Functions.ErrorOf(answer)))
+        {
             FadeOut();
-        else
-            SetupPrepare();
+            return;
+        }
+
+        SetupPrepare();
+
+        // A payout whose answer was lost may have gone through, and then no pass would serve it again.
+        if (code == Functions.Code.FAULTED)
+            WhenPaidMeanwhile(live => live.gamepassPurchased, () => FinishPayout(Functions.Code.SUCCESS, null));
     }
 
     private void ShowPurchased(Item live)

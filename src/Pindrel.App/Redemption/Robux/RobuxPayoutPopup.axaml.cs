@@ -72,6 +72,24 @@ public sealed partial class RobuxPayoutPopup : Overlay
         Item? Live() => SessionManager.Data?.payouts.GetValueOrDefault(payoutId);
     }
 
+    /// <summary>Runs once the shown payout's record says that it was paid, unless the wizard has moved on by then.</summary>
+    private void WhenPaidMeanwhile(Func<Item, bool> isPaid, Action then)
+    {
+        var payoutId = m_PayoutId;
+        Utils.DelayedTask(
+            () => !IsShowing() || Live() is { } live && isPaid(live),
+            () =>
+            {
+                if (IsShowing())
+                    then();
+            }
+        );
+
+        bool IsShowing() => IsActive && m_PayoutId == payoutId;
+
+        Item? Live() => SessionManager.Data?.payouts.GetValueOrDefault(payoutId);
+    }
+
     private static void TutorialButtonVideo() => Visit(VideoTutorialURL, "robuxPayoutTutorialVideo");
 
     private static void TutorialButtonText() => Visit(TextTutorialURL, "robuxPayoutTutorialText");

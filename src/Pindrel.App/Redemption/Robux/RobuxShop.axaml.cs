@@ -11,9 +11,6 @@ public sealed partial class RobuxShop : View, ISingleton
     private int m_Amount;
     private int m_Price;
 
-    /// <summary>The purchase whose answer was lost, which the confirmation that the retry asks for finishes.</summary>
-    private Purchasing? m_Unanswered;
-
     public RobuxShop()
     {
         InitializeComponent();
@@ -115,50 +112,37 @@ public sealed partial class RobuxShop : View, ISingleton
 
         // New terms may arrive while the box is open; what is sent is what the user agreed to.
         var (amount, price) = (m_Amount, m_Price);
-        var retried =
-            m_Unanswered is { } unanswered && (unanswered.Amount, unanswered.Price) == (amount, price)
-                ? unanswered
-                : null;
         RobuxPurchaseBox.Ask(
             TTag.ROBUX_PURCHASE_CONFIRMATION,
             price,
             InGreen(amount),
             amount,
-            () => Buy(retried ?? new(amount, price)),
-            mayBePaid: retried is not null
+            () => Buy(amount, price),
+            mayBePaid: Order.IsUnanswered("purchaseRobux", Terms(amount, price))
         );
     }
 
-    private void Buy(Purchasing purchase)
+    /// <summary>The retry asks again, and the confirmation of the same terms finishes the unanswered purchase.</summary>
+    private void Buy(int amount, int price)
     {
-        var (amount, price) = (purchase.Amount, purchase.Price);
-        Analytics.Report("robuxPurchaseInitiated", Terms());
-        new FunctionRequest("purchaseRobux", Terms())
+        var order = new Order();
+        Analytics.Report("robuxPurchaseInitiated", Terms(amount, price));
+        new FunctionRequest("purchaseRobux", Terms(amount, price))
         {
-            Order = purchase.Order,
-            OnAnswer = code => m_Unanswered = code == Functions.Code.FAULTED ? purchase : null,
+            Order = order,
             Retry = Purchase,
-            OnGiveUp = () => m_Unanswered = null,
             OnSuccess = _ => Bought(),
         }.Send();
 
-        Dictionary<string, object?> Terms() => new() { ["amount"] = amount, ["price"] = price };
-
         void Bought()
         {
-            Analytics.Report("robuxPurchaseCompleted", Terms());
+            Analytics.Report("robuxPurchaseCompleted", Terms(amount, price));
             InfoToast.Show(Translator.Translate(TTag.MARKET_PURCHASE_SUCCESS_TOAST).Replace("[1]", InGreen(amount)));
             ResetAmount();
-            purchase.Payout.OpenProfileOnArrival();
+            new NewPayoutWatch(order).OpenProfileOnArrival();
         }
     }
 
-    /// <summary>One purchase, from its confirmation until it is answered, whatever the tries it takes.</summary>
-    private sealed record Purchasing(int Amount, int Price)
-    {
-        public Order Order { get; } = new();
-
-        /// <summary>Watches from before the first try, whose payout may arrive while its answer is lost.</summary>
-        public NewPayoutWatch Payout { get; } = new();
-    }
+    private static Dictionary<string, object?> Terms(int amount, int price) =>
+        new() { ["amount"] = amount, ["price"] = price };
 }

@@ -106,6 +106,45 @@ public sealed class FunctionsTests
         Assert.True(app.Sandbox.CallsTo("prizeWheelSpin")[^1].IsRepeat);
     }
 
+    [AvaloniaFact]
+    public void ANewOrderTakesOverAnUnansweredOneOnlyForTheSameCallAndWhileItIsUnanswered()
+    {
+        using var app = Gateways.Start();
+        Gateways.SignIn(app);
+        app.Sandbox.Faults.LoseAnswer("prizeWheelSpin", times: 1);
+        var codes = new List<Code>();
+
+        Order Spin(string configName, Order? order = null)
+        {
+            order ??= new();
+            Functions.Call(
+                "prizeWheelSpin",
+                new() { ["configName"] = configName },
+                (code, _) => codes.Add(code),
+                order: order
+            );
+            app.WaitUntil(() => codes.Count == app.Sandbox.CallsTo("prizeWheelSpin").Count);
+            return order;
+        }
+
+        var lost = Spin("default");
+        var other = Spin("another");
+        var unnamed = Spin("default", new() { IsNamedByItsArguments = false });
+        var retried = Spin("default");
+        var next = Spin("default");
+
+        Assert.Equal(lost.Key, retried.Key);
+        Assert.DoesNotContain(lost.Key, new[] { other.Key, unnamed.Key, next.Key });
+        Assert.Equal(Code.SUCCESS, codes[3]);
+        Assert.Equal(1, app.Sandbox.GetData<int>("prizeWheel/totalSpinsCount"));
+
+        // A purchase made again long after, when its outcome has been seen, is a new one.
+        app.Sandbox.Faults.LoseAnswer("prizeWheelSpin", times: 1);
+        var late = Spin("another");
+        app.Skip(TimeSpan.FromHours(1));
+        Assert.NotEqual(late.Key, Spin("another").Key);
+    }
+
     [AvaloniaTheory]
     [InlineData("https://proxy.test/", true)]
     [InlineData("http://127.0.0.1:8080/", true)]

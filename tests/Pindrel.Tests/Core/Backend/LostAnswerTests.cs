@@ -5,7 +5,10 @@ namespace Pindrel.Tests;
 /// <summary>Each call that spends coins or makes a payout, done by the backend with its answer lost, then retried.</summary>
 public sealed class LostAnswerTests
 {
-    public static TheoryData<string> Orders => [.. Flows.Keys];
+    private const string Retry = "the box's retry";
+
+    public static TheoryData<string, string> Retries =>
+        new(Flows.Keys.SelectMany(order => new[] { (order, Retry), (order, "confirmed again") }));
 
     private static Dictionary<string, Flow> Flows =>
         new()
@@ -21,7 +24,12 @@ public sealed class LostAnswerTests
                     app.Click("m_ConfirmButton");
                     return 10_000;
                 },
-                app => app.WaitFor<OptionsPopup>()
+                app => app.WaitFor<OptionsPopup>(),
+                Again: app =>
+                {
+                    app.Click("m_BuyButton");
+                    app.Click("m_ConfirmButton");
+                }
             ),
             ["Robux pack"] = new(
                 "purchaseGiftcard",
@@ -33,7 +41,12 @@ public sealed class LostAnswerTests
                     app.Click(TTag.MARKET_PURCHASE_CONFIRM_ACCEPT);
                     return RobuxTab.GetGiftcardTilesConfigs()![0].data!.price;
                 },
-                app => app.WaitFor<OptionsPopup>()
+                app => app.WaitFor<OptionsPopup>(),
+                Again: app =>
+                {
+                    app.Click(app.All<GiftcardShopTile>().First());
+                    app.Click(TTag.MARKET_PURCHASE_CONFIRM_ACCEPT);
+                }
             ),
             ["Robux"] = new(
                 "purchaseRobux",
@@ -51,7 +64,8 @@ public sealed class LostAnswerTests
                     app.WaitFor<InfoPopup>();
                     app.Click(TTag.MARKET_PURCHASE_CONFIRM_ACCEPT);
                     app.WaitFor<OptionsPopup>();
-                }
+                },
+                Again: app => app.Click("m_CostCanvasGroup")
             ),
             ["skin"] = new(
                 "purchaseMarketItem",
@@ -68,7 +82,8 @@ public sealed class LostAnswerTests
                 {
                     app.Click("m_ConfirmButton");
                     app.WaitUntil(() => PopupSwitch.GetOpenedName() == nameof(OptionsPopup));
-                }
+                },
+                Again: app => app.Click("m_OpenButton")
             ),
             ["case"] = new(
                 "openCase",
@@ -84,6 +99,7 @@ public sealed class LostAnswerTests
                     app.Click(TTag.CONTINUE);
                     app.AssertAtRest(25_000 - 496);
                 },
+                Again: app => app.Click("m_OpenButton"),
                 Payouts: 0
             ),
             ["raffle tickets"] = new(
@@ -102,6 +118,21 @@ public sealed class LostAnswerTests
                     var tickets = app.Sandbox.Get<int>($"RaffleTickets/{RaffleRig.IdOf("day")}/{{uid}}");
                     Assert.Equal(1, tickets);
                 },
+                Again: app => app.Click(TTag.RAFFLE_PREVIEW_BUY_TICKETS),
+                Payouts: 0
+            ),
+            ["promo code"] = new(
+                "claimPromoCode",
+                () => AppDriver.StartSignedIn(),
+                app =>
+                {
+                    app.OpenFromDrawer("Promo codes");
+                    app.Enter("m_CodeInput", "WELCOME");
+                    return 0;
+                },
+                // The reward waits as a task to claim.
+                app => app.WaitForText("Your PROMO CODE reward"),
+                Again: app => app.Click(TTag.PROMO_CODES_REDEEM),
                 Payouts: 0
             ),
             ["prize wheel"] = new(
@@ -118,13 +149,18 @@ public sealed class LostAnswerTests
                     app.WaitUntil(() => app.Shows(TTag.YOU_WON), timeout: 20);
                     Assert.Equal(1, app.Sandbox.GetData<int>("prizeWheel/totalSpinsCount"));
                 },
+                Again: app => app.Click("m_SpinButton"),
                 Payouts: 0
             ),
         };
 
+    /// <param name="route">
+    /// The box's retry, or closing the box and confirming the same purchase again, which the user most likely means as
+    /// a retry: after a lost answer nothing has told them that the first went through.
+    /// </param>
     [AvaloniaTheory]
-    [MemberData(nameof(Orders))]
-    public void TheRetryFinishesTheFirstOrderAndPaysForNoOther(string order)
+    [MemberData(nameof(Retries))]
+    public void TheRetryFinishesTheFirstOrderAndPaysForNoOther(string order, string route)
     {
         var flow = Flows[order];
         using var app = flow.Start();
@@ -134,7 +170,17 @@ public sealed class LostAnswerTests
         var charge = flow.Order(app);
         app.WaitFor<ConnectionErrorPopup>();
         app.Settle();
-        app.Click(TTag.RETRY);
+        if (route == Retry)
+        {
+            app.Click(TTag.RETRY);
+        }
+        else
+        {
+            app.Back();
+            app.Settle();
+            flow.Again(app);
+        }
+
         flow.Finish(app);
         app.Settle();
 
@@ -146,11 +192,13 @@ public sealed class LostAnswerTests
 
     /// <param name="Order">Leads the user to the order and confirms it; returns the coins it takes, less any it pays.</param>
     /// <param name="Finish">After the retry: waits for what the app shows once the order has gone through.</param>
+    /// <param name="Again">With the box closed: leads the user as far again as the box's retry would.</param>
     private sealed record Flow(
         string Function,
         Func<AppDriver> Start,
         Func<AppDriver, int> Order,
         Action<AppDriver> Finish,
+        Action<AppDriver> Again,
         int Payouts = 1
     );
 }

@@ -42,6 +42,21 @@ public sealed class RobuxPayoutTests
         Assert.Equal("ROBUX_CREATE_NEW_GAMEPASS", app.Sandbox.Call("robuxPayout", paid)["error"]);
     }
 
+    [AvaloniaFact]
+    public void APaymentWhoseAnswerWasLostShowsItsResultOnceItsRecordSaysSo()
+    {
+        using var app = RobuxSteps.Start();
+        app.TapPayout(app.PrepareRobuxPayout());
+        app.Click("m_FallbackButton");
+        app.Sandbox.Faults.LoseAnswer("robuxPayout", times: 1);
+        app.PastePass(app.CreatePass(143));
+
+        // Pasting the pass again would only be told that it was bought before.
+        app.WaitForText(TTag.ROBUX_PAYOUT_TYPE_GAMEPASS);
+        Assert.Single(app.Sandbox.CallsTo("robuxPayout"));
+        Assert.Equal(app.Managed.robloxUserId, app.Managed.lastGamepassPayoutRobloxId);
+    }
+
     [AvaloniaTheory]
     [InlineData("Free Robux", null, true)]
     [InlineData("Pass", "SERVER_ERROR", true)]
