@@ -30,6 +30,16 @@ public sealed class Order
         UnansweredOrders.Instance is { IsEmpty: false } orders
         && orders.Find(UnansweredOrders.TermsOf(function, arguments)) is not null;
 
+    /// <summary>An order of an earlier run whose last try got no answer.</summary>
+    internal static Order Restore(string key, int firstTriedAt, Dictionary<string, object?> arguments, string terms) =>
+        new()
+        {
+            Key = key,
+            FirstTriedAt = firstTriedAt,
+            Arguments = arguments,
+            Terms = terms,
+        };
+
     /// <summary>Whether its last try, not long ago, got no answer, so that it may have gone through.</summary>
     public bool IsAwaitingAnswer => Terms != "" && UnansweredOrders.Instance.Find(Terms)?.Key == Key;
 

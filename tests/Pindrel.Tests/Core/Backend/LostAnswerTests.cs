@@ -190,6 +190,26 @@ public sealed class LostAnswerTests
         Assert.False(UIBlocker.IsVisible() || InfiniteLoading.IsVisible());
     }
 
+    [AvaloniaFact]
+    public void TheSamePurchaseAfterARestartFinishesTheUnansweredOne()
+    {
+        var flow = Flows["gift card"];
+        using var app = flow.Start();
+        var (coins, payouts) = (app.Sandbox.Coins, app.Data.payouts.Count);
+        app.Sandbox.Faults.LoseAnswer(flow.Function, times: 1);
+        flow.Order(app);
+        app.WaitFor<ConnectionErrorPopup>();
+
+        app.RestartSignedIn();
+        app.OpenTab<GiftcardsTab>();
+        app.Settle();
+        var charge = flow.Order(app);
+        flow.Finish(app);
+
+        Assert.Equal((coins - charge, payouts + 1), (app.Sandbox.Coins, app.Data.payouts.Count));
+        Assert.Equal([false, true], app.Sandbox.CallsTo(flow.Function).Select(call => call.IsRepeat));
+    }
+
     /// <param name="Order">Leads the user to the order and confirms it; returns the coins it takes, less any it pays.</param>
     /// <param name="Finish">After the retry: waits for what the app shows once the order has gone through.</param>
     /// <param name="Again">With the box closed: leads the user as far again as the box's retry would.</param>
