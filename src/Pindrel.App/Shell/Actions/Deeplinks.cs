@@ -57,7 +57,7 @@ public sealed class Deeplinks : Service
     /// Runs an action that the user asked for, once, in the first later frame in which the main scene is ready (or the
     /// condition holds). Unlike a delayed task, a reload does not cancel it.
     /// </summary>
-    internal static void WhenReady(Action action, Func<bool>? isDue = null, [CallerFilePath] string by = "") =>
+    internal static Routine WhenReady(Action action, Func<bool>? isDue = null, [CallerFilePath] string by = "") =>
         Routine.Start(Once(isDue ?? IsMainSceneReady, action), by);
 
     /// <summary>Tells the user that a link leads nowhere.</summary>

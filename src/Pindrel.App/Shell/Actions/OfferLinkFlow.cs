@@ -1,27 +1,36 @@
 namespace Pindrel.App.Shell;
 
-/// <summary>The links that need the list of promoted offers, and wait for it behind the loading overlay.</summary>
+/// <summary>
+/// The links that need the list of promoted offers, and wait for it behind the loading overlay. The waits are the
+/// link's, so a reload only delays them until the list of the next session has come.
+/// </summary>
 internal static class OfferLinkFlow
 {
     private const string OfferLoaderTask = "WaitForPromotedOffersLoader";
-    private const string FeaturedLoaderTask = "DeeplinksFeaturedOffersLoader";
 
     public static void OpenOffer(IReadOnlyDictionary<string, string> link, string source)
     {
         LoadingHold.Set(OfferLoaderTask, true);
-        Utils.DelayedTask(IsListSettled, () =>
-        {
-            LoadingHold.Set(OfferLoaderTask, false);
-            Utils.DelayedTask(() => !PopupSwitch.IsAnyOpened(), () => OpenChosen(link, source));
-        });
+        Deeplinks.WhenReady(
+            () =>
+            {
+                LoadingHold.Set(OfferLoaderTask, false);
+                Deeplinks.WhenReady(
+                    () => OpenChosen(link, source),
+                    () => Deeplinks.IsMainSceneReady() && !PopupSwitch.IsAnyOpened()
+                );
+            },
+            IsListSettled
+        );
     }
 
+    /// <summary>A later link to the featured offers takes the place of one that still waits.</summary>
     public static void OpenFeatured(string source)
     {
-        Utils.CancelTask(FeaturedLoaderTask);
+        var waits = Runtime.State<Waits>();
+        waits.Featured?.Stop();
         InfiniteLoading.Show();
-        Utils.DelayedTask(
-            () => SessionManager.GetUserNode() is not null && IsListSettled(),
+        waits.Featured = Deeplinks.WhenReady(
             () =>
             {
                 InfiniteLoading.Hide();
@@ -30,7 +39,7 @@ internal static class OfferLinkFlow
                 else
                     InfoToast.Show(TTag.OFFER_NOT_AVAILABLE_FOR_YOU);
             },
-            FeaturedLoaderTask
+            () => SessionManager.GetUserNode() is not null && IsListSettled()
         );
     }
 
@@ -47,7 +56,9 @@ internal static class OfferLinkFlow
             );
     }
 
-    private static bool IsListSettled() => PromotedOffers.IsReady() || PromotedOffers.HasFailed();
+    /// <summary>In a session whose main scene is up: during a reload, the old list is about to go.</summary>
+    private static bool IsListSettled() =>
+        SessionManager.IsMainSceneActive && (PromotedOffers.IsReady() || PromotedOffers.HasFailed());
 
     private static void OpenChosen(IReadOnlyDictionary<string, string> link, string source)
     {
@@ -70,5 +81,10 @@ internal static class OfferLinkFlow
         {
             InfoToast.Show(TTag.OFFER_NOT_AVAILABLE_FOR_YOU);
         }
+    }
+
+    private sealed class Waits
+    {
+        public Routine? Featured;
     }
 }

@@ -47,6 +47,29 @@ public sealed class DeeplinkTests
         Assert.Single(app.Events.Named("pindrel_deeplink_activated"));
     }
 
+    [AvaloniaTheory]
+    [InlineData("OPEN_PROMOTED_OFFER_POPUP&offerIDs=gem-garden", nameof(PromotedOfferPopup))]
+    [InlineData("FEATURED_OFFERS_POPUP", nameof(FeaturedOffersPopup))]
+    public void ALinkThatWaitsForTheOffersOutlivesAReload(string action, string screen)
+    {
+        var featured = new { isActive = true, showIntervals = new { Deeplinks = 0 } };
+        using var app = AppDriver.StartSignedIn(new() { RemoteConfig = new { FeaturedOffersPopupConfig = featured } });
+        app.Sandbox.Faults.Delay("getPromotedOffersList", 5);
+        SessionManager.ReloadApp(withLogout: false);
+        app.WaitUntilReady();
+        app.OpenLink(Site + "?actionType=" + action);
+        app.WaitUntil(() => app.Events.Has("pindrel_deeplink_activated"));
+        app.Step(1);
+        Assert.True(InfiniteLoading.IsVisible());
+
+        // The list that the action waits for comes to the session that follows.
+        SessionManager.ReloadApp(withLogout: false);
+        app.WaitUntilReady();
+        app.WaitUntil(() => app.All<Screen>().Any(shown => shown.GetType().Name == screen && shown.IsActive));
+        app.Settle();
+        Assert.False(InfiniteLoading.IsVisible());
+    }
+
     [AvaloniaFact]
     public void ALinkDuringASignOutWaitsForTheNextSignIn()
     {
