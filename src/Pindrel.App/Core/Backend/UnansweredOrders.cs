@@ -15,15 +15,6 @@ internal sealed class UnansweredOrders
     /// <summary>Retries come within minutes; a purchase made again later, after its result was seen, is a new one.</summary>
     private const int LifetimeSeconds = 30 * 60;
 
-    private static readonly HashSet<string> CommonArguments =
-    [
-        "sessionId",
-        "platform",
-        "packageId",
-        "appVersion",
-        "rcParam",
-    ];
-
     private readonly Dictionary<string, (Order Order, int At)> m_Orders = [];
 
     /// <summary>Those of an earlier run too, which a restart in the middle of a purchase left behind.</summary>
@@ -31,7 +22,10 @@ internal sealed class UnansweredOrders
     {
         foreach (var kept in Json.Parse<List<Kept>>(Preferences.GetString(PrefsKey)) ?? [])
         {
-            if (kept is { Key: { Length: > 0 } key, Terms: { Length: > 0 } terms, Arguments: { } arguments })
+            if (
+                kept is { Key: { Length: > 0 } key, Terms: { Length: > 0 } terms, Arguments: { } arguments }
+                && Utils.GetTimestamp() - kept.At < LifetimeSeconds
+            )
                 m_Orders[terms] = (Order.Restore(key, kept.FirstTriedAt, arguments, terms), kept.At);
         }
     }
@@ -49,12 +43,16 @@ internal sealed class UnansweredOrders
         var own = new JObject();
         foreach (
             var (name, value) in arguments
-                .Where(pair => !CommonArguments.Contains(pair.Key))
+                .Where(pair => !IsCommon(pair.Key))
                 .OrderBy(pair => pair.Key, StringComparer.Ordinal)
         )
             own[name] = value is null ? JValue.CreateNull() : JToken.FromObject(value);
         return $"{SessionManager.GetUserID()}\n{function}\n{own.ToString(Formatting.None)}";
     }
+
+    /// <summary>The arguments that <see cref="Functions.Call"/> adds, some of which a reload changes.</summary>
+    private static bool IsCommon(string name) =>
+        name is "sessionId" or "platform" or "packageId" or "appVersion" or "rcParam";
 
     public Order? Find(string terms) =>
         m_Orders.TryGetValue(terms, out var entry) && Utils.GetTimestamp() - entry.At < LifetimeSeconds
