@@ -19,6 +19,16 @@ public sealed class OfferWallsTour
     }
 
     [AvaloniaFact]
+    public void AVideoThatTheBackendDoesNotBelieve()
+    {
+        using var app = AppDriver.StartSignedIn(new() { PhoneKeys = new("", "") });
+        Ads.ShowRewardedVideo("ExtraCoins");
+        app.WatchVideo();
+        app.WaitForText(TTag.NO_AD_REWARD_MESSAGE);
+        app.Picture<InfoToast>("no-reward");
+    }
+
+    [AvaloniaFact]
     public void PlaytimeFromItsTutorialToTheClaim()
     {
         using var app = AppDriver.StartSignedIn();
