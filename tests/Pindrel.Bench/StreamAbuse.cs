@@ -26,11 +26,12 @@ internal static class StreamAbuse
         Connections(results, http, sandbox, port);
     }
 
-    /// <summary>What many connections cost others, held as streams or left idle.</summary>
+    /// <summary>What many connections cost others, held as streams, left idle, or fed a byte at a time.</summary>
     public static void Connections(Results results, HttpClient http, Launch sandbox, int port)
     {
         ConnectionFlood(results, http, sandbox, port);
         IdleFlood(results, port);
+        SlowFlood(results, port);
     }
 
     private static void OneWriteForMany(Results results, HttpClient http, int port)
@@ -147,20 +148,40 @@ internal static class StreamAbuse
     {
         Thread.Sleep(2000);
         var (quiet, _) = SampleNewClients(port);
+        results.Add("configNewClientMs", Median(quiet));
+        var (samples, refused) = HeldFlood(port, "idle", "{}", readsAnswer: true);
+        results.Add("idleFloodRefused", refused, reach: 0);
+        results.Add("configDuringIdleFloodMs", Median(samples), reach: 50);
+    }
+
+    /// <summary>As many connections again, each sending the first byte of a body and holding back the rest.</summary>
+    private static void SlowFlood(Results results, int port)
+    {
+        Thread.Sleep(2000);
+        var (samples, refused) = HeldFlood(port, "slowly sending", "{", readsAnswer: false);
+        results.Add("slowFloodRefused", refused, reach: 0);
+        results.Add("configDuringSlowFloodMs", Median(samples), reach: 50);
+    }
+
+    /// <summary>Opens more connections than the sandbox has room for, each with a request, and samples new clients.</summary>
+    /// <param name="body">What each sends of a body of 2 bytes.</param>
+    private static (List<double> Samples, int Refused) HeldFlood(int port, string kind, string body, bool readsAnswer)
+    {
         var request = Encoding.ASCII.GetBytes(
-            $"POST {Protocol.RemoteConfig} HTTP/1.1\r\nHost: 127.0.0.1:{port}\r\nContent-Length: 2\r\n\r\n{{}}"
+            $"POST {Protocol.RemoteConfig} HTTP/1.1\r\nHost: 127.0.0.1:{port}\r\nContent-Length: 2\r\n\r\n{body}"
         );
-        var idle = new Socket[IdleConnections];
+        var held = new Socket[IdleConnections];
         var opening = Stopwatch.StartNew();
         Parallel.For(0, IdleConnections, new ParallelOptions { MaxDegreeOfParallelism = Concurrency }, index =>
         {
             var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-            idle[index] = socket;
+            held[index] = socket;
             try
             {
                 socket.Connect(IPAddress.Loopback, port);
                 socket.Send(request);
-                socket.Receive(new byte[65_536]);
+                if (readsAnswer)
+                    socket.Receive(new byte[65_536]);
             }
             catch (SocketException)
             {
@@ -171,15 +192,13 @@ internal static class StreamAbuse
         opening.Stop();
         var (samples, refused) = SampleNewClients(port);
         // Those that the sandbox closed have their end waiting to be read.
-        var stillOpen = idle.Count(socket => socket.Connected && !socket.Poll(0, SelectMode.SelectRead));
+        var stillOpen = held.Count(socket => socket.Connected && !socket.Poll(0, SelectMode.SelectRead));
         Console.Error.WriteLine(
-            $"  {IdleConnections} idle connections opened in {opening.Elapsed.TotalSeconds:0.0} s, {stillOpen} still open; "
+            $"  {IdleConnections} {kind} connections opened in {opening.Elapsed.TotalSeconds:0.0} s, {stillOpen} still open; "
                 + $"{samples.Count} new clients, {refused} refused"
         );
-        results.Add("configNewClientMs", Median(quiet));
-        results.Add("idleFloodRefused", refused, reach: 0);
-        results.Add("configDuringIdleFloodMs", Median(samples), reach: 50);
-        Array.ForEach(idle, socket => socket.Dispose());
+        Array.ForEach(held, socket => socket.Dispose());
+        return (samples, refused);
     }
 
     /// <summary>For two seconds, the settings of clients that each come anew, and how many were refused.</summary>

@@ -5,16 +5,18 @@ namespace Pindrel.Sandbox;
 
 /// <summary>
 /// The open connections, which the web server counts. One that would open into the last eighth makes room by closing
-/// the connection that has waited longest for a request: an idle connection costs its client only a new one, and
-/// must never keep an active client out. Only when none is idle is the newcomer answered with why it is refused, and
-/// closed; those that came before go on. A stream of events is never idle while it is open.
+/// the connection that has waited longest for its client: for its next request, for the rest of one, or for its client
+/// to read an answer. Such a connection costs its client only a new one, and must never keep an active client out;
+/// one that its client feeds or reads a byte at a time waits as surely as a silent one. Only when none waits is the
+/// newcomer answered with why it is refused, and closed; those that came before go on. A connection is busy while the
+/// sandbox works on its request, and a stream of events while it is open.
 /// </summary>
 internal sealed class Connections(int limit)
 {
     private readonly Lock m_Gate = new();
     private readonly Dictionary<string, Held> m_Open = new(StringComparer.Ordinal);
 
-    /// <summary>Those that wait for a request, the longest waiting first.</summary>
+    /// <summary>Those that wait for their client, the longest waiting first.</summary>
     private readonly LinkedList<Held> m_Idle = [];
 
     /// <summary>The open connections that are not being closed.</summary>
@@ -33,7 +35,7 @@ internal sealed class Connections(int limit)
     public async Task Hold(ConnectionContext connection, Func<Task> serve)
     {
         var held = new Held(connection);
-        List<Held> closing = [];
+        List<(Held Held, bool IsCut)> closing = [];
         lock (m_Gate)
         {
             while (m_Counted >= Room && m_Idle.First is { Value: var oldest })
@@ -41,7 +43,7 @@ internal sealed class Connections(int limit)
                 m_Idle.RemoveFirst();
                 oldest.IsClosing = true;
                 m_Counted--;
-                closing.Add(oldest);
+                closing.Add((oldest, oldest.InRequest));
             }
 
             held.IsLate = m_Counted >= Room;
@@ -52,7 +54,8 @@ internal sealed class Connections(int limit)
                 m_Idle.AddLast(held.Node);
         }
 
-        closing.ForEach(Close);
+        foreach (var (each, isCut) in closing)
+            Close(each, isCut);
         try
         {
             await serve();
@@ -70,7 +73,36 @@ internal sealed class Connections(int limit)
         }
     }
 
-    /// <summary>The connection is busy until the scope ends, and then waits for its next request.</summary>
+    /// <summary>
+    /// A request has come on the connection, which waits from now for the rest of it until the sandbox serves it, and
+    /// then for its client to read the answer, until the scope ends. Null when the connection was chosen to make room
+    /// just before: it is cut then, since it no longer counts.
+    /// </summary>
+    public IDisposable? Begin(string connection)
+    {
+        Held? held;
+        lock (m_Gate)
+        {
+            if (!m_Open.TryGetValue(connection, out held))
+                return Busy.None;
+            if (!held.IsClosing)
+            {
+                held.InRequest = true;
+                if (held.Node.List is not null)
+                {
+                    m_Idle.Remove(held.Node);
+                    m_Idle.AddLast(held.Node);
+                }
+
+                return new Exchange(this, held);
+            }
+        }
+
+        held.Connection.Abort();
+        return null;
+    }
+
+    /// <summary>The connection is busy until the scope ends, and then waits for its client to read the answer.</summary>
     public IDisposable Serving(string connection)
     {
         lock (m_Gate)
@@ -84,10 +116,13 @@ internal sealed class Connections(int limit)
         }
     }
 
-    /// <summary>Gracefully: one that has just begun a request still answers it.</summary>
-    private static void Close(Held held)
+    /// <summary>
+    /// One that waits between requests is closed gracefully, so that a request that has just come is still answered;
+    /// one that waits mid-request is cut.
+    /// </summary>
+    private static void Close(Held held, bool isCut)
     {
-        if (held.Connection.Features.Get<IConnectionLifetimeNotificationFeature>() is { } lifetime)
+        if (!isCut && held.Connection.Features.Get<IConnectionLifetimeNotificationFeature>() is { } lifetime)
             lifetime.RequestClose();
         else
             held.Connection.Abort();
@@ -117,6 +152,18 @@ internal sealed class Connections(int limit)
         public bool IsClosing { get; set; }
 
         public int Requests { get; set; }
+
+        /// <summary>Between the start of a request and the end of its answer.</summary>
+        public bool InRequest { get; set; }
+    }
+
+    private sealed class Exchange(Connections connections, Held held) : IDisposable
+    {
+        public void Dispose()
+        {
+            lock (connections.m_Gate)
+                held.InRequest = false;
+        }
     }
 
     private sealed class Busy(Connections? connections, Held? held) : IDisposable

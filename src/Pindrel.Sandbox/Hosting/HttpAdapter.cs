@@ -15,18 +15,29 @@ internal sealed class HttpAdapter(SandboxServer server, Connections connections,
 
     public async Task Serve(HttpContext context)
     {
-        using var serving = connections.Serving(context.Connection.Id);
+        using var exchange = connections.Begin(context.Connection.Id);
+        if (exchange is null)
+            return;
         using var ended = CancellationTokenSource.CreateLinkedTokenSource(stopping, context.RequestAborted);
         try
         {
             if (IsForeign(context.Request))
+            {
                 context.Response.StatusCode = StatusCodes.Status403Forbidden;
+            }
             else if (connections.IsLate(context.Connection.Id))
+            {
                 await Refuse(context, ended.Token);
+            }
             else if (context.Request.Path == Protocol.Events)
-                await Stream(context, ended);
+            {
+                using (connections.Serving(context.Connection.Id))
+                    await Stream(context, ended);
+            }
             else
+            {
                 await Answer(context, ended.Token);
+            }
         }
         catch (OperationCanceledException)
         {
@@ -57,8 +68,13 @@ internal sealed class HttpAdapter(SandboxServer server, Connections connections,
         foreach (var (name, value) in context.Request.Headers)
             request.Headers[name] = value.ToString();
 
-        await Task.Delay(server.LatencyOf(request), ended);
-        var reply = await server.HandleAsync(request, ended);
+        WireReply reply;
+        using (connections.Serving(context.Connection.Id))
+        {
+            await Task.Delay(server.LatencyOf(request), ended);
+            reply = await server.HandleAsync(request, ended);
+        }
+
         if (reply.Status == 0)
         {
             context.Abort();

@@ -40,6 +40,38 @@ public sealed class ConnectionBoundsTests
         idle.ForEach(connection => connection.Dispose());
     }
 
+    /// <summary>A client that sends its request or reads its answer a byte at a time holds its connection as long.</summary>
+    [Fact]
+    public async Task AConnectionThatWaitsForItsClientMidRequestGivesWayAsAnIdleOneDoes()
+    {
+        var cancel = TestContext.Current.CancellationToken;
+        using var rig = new BackendRig(overHttp: true, options => options with { MaxConnections = Connections });
+        using var stream = await RawConnection.Stream(rig.Address, cancel);
+        List<RawConnection> slow = [];
+        for (var connection = 1; connection < Room; connection++)
+        {
+            slow.Add(
+                connection % 2 == 0
+                    ? await RawConnection.SendingSlowly(rig.Address, cancel)
+                    : await RawConnection.ReadingSlowly(rig.Address, cancel)
+            );
+        }
+
+        List<HttpClient> clients = [];
+        for (var client = 0; client < 3; client++)
+        {
+            clients.Add(Browser(rig));
+            var answer = await clients[^1].PostAsync(Protocol.RemoteConfig, Json(), cancel);
+            Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
+        }
+
+        var closed = await Task.WhenAll(slow.Select(connection => connection.ClosesWithin(TimeSpan.FromSeconds(5))));
+        Assert.Equal(3, closed.Count(isClosed => isClosed));
+        Assert.False(await stream.ClosesWithin(TimeSpan.FromMilliseconds(100)));
+        clients.ForEach(client => client.Dispose());
+        slow.ForEach(connection => connection.Dispose());
+    }
+
     [Fact]
     public async Task AnIdleConnectionIsClosedSoonWhileAStreamStaysOpen()
     {

@@ -36,6 +36,28 @@ internal sealed class RawConnection : IDisposable
         return connection;
     }
 
+    /// <summary>A request whose body never ends arriving: its client holds back the rest.</summary>
+    public static async Task<RawConnection> SendingSlowly(Uri sandbox, CancellationToken cancel)
+    {
+        var connection = await Open(sandbox, cancel);
+        await connection.Send("POST", Protocol.RemoteConfig, "{", cancel, contentLength: 1000);
+        return connection;
+    }
+
+    /// <summary>Asks for more than the system buffers between the two ends, and reads none of it.</summary>
+    public static async Task<RawConnection> ReadingSlowly(Uri sandbox, CancellationToken cancel)
+    {
+        var connection = new RawConnection(sandbox.Port);
+        connection.m_Socket.ReceiveBufferSize = 4096;
+        await connection.m_Socket.ConnectAsync(IPAddress.Loopback, sandbox.Port, cancel);
+        var request = $"GET /AppData/market_skins_dictionary.json HTTP/1.1\r\nHost: 127.0.0.1:{sandbox.Port}\r\n\r\n";
+        await connection.m_Socket.SendAsync(
+            Encoding.UTF8.GetBytes(string.Concat(Enumerable.Repeat(request, 200))),
+            cancel
+        );
+        return connection;
+    }
+
     /// <summary>A stream of events whose first event has come.</summary>
     public static async Task<RawConnection> Stream(Uri sandbox, CancellationToken cancel)
     {
@@ -67,12 +89,12 @@ internal sealed class RawConnection : IDisposable
 
     public void Dispose() => m_Socket.Dispose();
 
-    private Task Send(string method, string route, string? body, CancellationToken cancel)
+    private Task Send(string method, string route, string? body, CancellationToken cancel, int? contentLength = null)
     {
         var head = $"{method} {route} HTTP/1.1\r\nHost: 127.0.0.1:{m_Port}\r\nPindrel-Edition: Roblox\r\n";
         var request = body is null
             ? $"{head}\r\n"
-            : $"{head}Content-Type: {Protocol.JsonType}\r\nContent-Length: {Encoding.UTF8.GetByteCount(body)}\r\n\r\n{body}";
+            : $"{head}Content-Type: {Protocol.JsonType}\r\nContent-Length: {contentLength ?? Encoding.UTF8.GetByteCount(body)}\r\n\r\n{body}";
         return m_Socket.SendAsync(Encoding.UTF8.GetBytes(request), cancel).AsTask();
     }
 
