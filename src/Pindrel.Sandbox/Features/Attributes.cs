@@ -10,6 +10,12 @@ internal sealed class FunctionAttribute(string name) : Attribute
 
     /// <summary>It also serves callers who are signed out or locked out.</summary>
     public bool SignedOut { get; init; }
+
+    /// <summary>
+    /// It spends coins or makes a payout, so a call that names its operation is done once, and a repeat gets the first
+    /// answer (<see cref="OrderBook"/>). Any other call runs anew, since its answer could be large to keep.
+    /// </summary>
+    public bool IsOrder { get; init; }
 }
 
 /// <summary>Writes demo content for all editions, once for a data file: takes a <see cref="World"/>.</summary>

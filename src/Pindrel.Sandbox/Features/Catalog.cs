@@ -24,8 +24,8 @@ internal static class Catalog
         select (mark, new Handler(method)),
     ];
 
-    private static readonly FrozenDictionary<string, (Handler, bool)> Functions = With<FunctionAttribute>()
-        .ToDictionary(entry => entry.Mark.Name, entry => (entry.Handler, entry.Mark.SignedOut))
+    private static readonly FrozenDictionary<string, (Handler, FunctionAttribute)> Functions = With<FunctionAttribute>()
+        .ToDictionary(entry => entry.Mark.Name, entry => (entry.Handler, entry.Mark))
         .ToFrozenDictionary();
 
     public static ImmutableArray<Handler> Ticks { get; } = [.. With<TickAttribute>().Select(entry => entry.Handler)];
@@ -55,7 +55,7 @@ internal static class Catalog
             handler.Invoke(user);
     }
 
-    public static (Handler Handler, bool SignedOut)? FindFunction(string name) =>
+    public static (Handler Handler, FunctionAttribute Mark)? FindFunction(string name) =>
         Functions.TryGetValue(name, out var function) ? function : null;
 
     /// <summary>Of several routes that fit, the one with the fewest placeholders wins.</summary>

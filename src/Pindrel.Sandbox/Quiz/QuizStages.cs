@@ -16,7 +16,7 @@ internal static class QuizStages
         return isTimedDay == (world.Edition == Edition.Roblox) ? "Standard" : "Timer";
     }
 
-    [Function("reportQuizV2")]
+    [Function("reportQuizV2", IsOrder = true)]
     public static object Report(Call call)
     {
         var (user, stage, isTimed) = (call.User, call.Args.Int("progress"), call.Args.Text("mode") == "timer");

@@ -27,16 +27,16 @@ public sealed partial class SandboxServer
         string? orderKey
     )
     {
-        var (function, signedOut) = Catalog.FindFunction(name) ?? throw RequestException.NotFound();
+        var (function, mark) = Catalog.FindFunction(name) ?? throw RequestException.NotFound();
         try
         {
             return Transact(name, edition, world =>
             {
-                if (!signedOut && world.FindUser(userId) is not { IsLocked: false })
+                if (!mark.SignedOut && world.FindUser(userId) is not { IsLocked: false })
                     throw userId is null ? RequestException.NotSignedIn() : new Refusal("ACCOUNT_BANNED");
 
                 var orders =
-                    orderKey is not null && world.FindUser(userId) is { } user
+                    mark.IsOrder && orderKey is not null && world.FindUser(userId) is { } user
                         ? new OrderBook(user, orderKey, Options)
                         : null;
                 if (orders?.Find(name, arguments) is { } first)

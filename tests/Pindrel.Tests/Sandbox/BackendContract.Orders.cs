@@ -88,4 +88,21 @@ public abstract partial class BackendContract
                 (Rig.Get($"{Home(user)}/data/payouts") as JObject)?.Count ?? 0
             );
     }
+
+    /// <summary>Only an order's answer is kept: a large one of a call that neither spends nor pays would fill the file.</summary>
+    [Fact]
+    public void AKeyOnACallThatNeitherSpendsNorPaysKeepsNothing()
+    {
+        var client = Rig.Guest();
+        for (var key = 0; key < 3; key++)
+        {
+            var answer = Rig.Call(client, "getPromotedOffersList", new { device = "android" }, $"offers {key}");
+            Assert.NotEmpty(answer.Value!["offers"]!);
+        }
+
+        var kept = Rig.Server.Transact(world =>
+            world.Tree.Get(world.FindUser(client.Auth.CurrentUser!.UserId)!.PrivatePath("orders"))
+        );
+        Assert.Null(kept);
+    }
 }

@@ -8,7 +8,7 @@ internal static partial class DiscordFunctions
     private const string Owners = "Private/DiscordOwners";
     private const int Day = 86400;
 
-    [Function("claimDiscordCode")]
+    [Function("claimDiscordCode", IsOrder = true)]
     public static void Link(Call call)
     {
         var (user, code) = (call.User, Code().Match(call.Args.Text("code").Trim().ToUpperInvariant()));
@@ -30,7 +30,7 @@ internal static partial class DiscordFunctions
         );
     }
 
-    [Function("claimDiscordBoosterReward")]
+    [Function("claimDiscordBoosterReward", IsOrder = true)]
     public static void ClaimBoosterReward(Call call)
     {
         var user = call.User;

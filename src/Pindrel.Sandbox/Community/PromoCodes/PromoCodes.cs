@@ -5,7 +5,7 @@ internal static class PromoCodes
 {
     public const string Root = "Private/PromoCodes";
 
-    [Function("claimPromoCode")]
+    [Function("claimPromoCode", IsOrder = true)]
     public static object Claim(Call call)
     {
         var (user, code) = (call.User, call.Args.Text("code").Trim().ToUpperInvariant());

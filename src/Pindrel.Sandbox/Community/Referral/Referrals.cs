@@ -26,7 +26,7 @@ internal static class Referrals
     }
 
     /// <summary>Pays the amount that the user saw. What friends have earned since then stays to be claimed.</summary>
-    [Function("referralRewardClaim")]
+    [Function("referralRewardClaim", IsOrder = true)]
     public static void Claim(Call call)
     {
         var (user, coins) = (call.User, call.Args.Int("coins"));

@@ -12,7 +12,7 @@ internal static class ClaimFunctions
     ];
 
     /// <summary>A repeat succeeds and pays nothing: the app asks again when an answer got lost.</summary>
-    [Function("claimTaskReward")]
+    [Function("claimTaskReward", IsOrder = true)]
     public static void Claim(Call call)
     {
         var path = $"lastTasks/{call.Args.Key("task_id")}";

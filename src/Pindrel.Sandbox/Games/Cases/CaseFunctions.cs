@@ -9,7 +9,7 @@ internal static class CaseFunctions
 
     private static readonly ImmutableArray<double> Multipliers = [1.1, 1.1, 1.2, 1.2, 1.3, 1.3, 1.5, 1.8, 3];
 
-    [Function("openCase")]
+    [Function("openCase", IsOrder = true)]
     public static object Open(Call call)
     {
         var (user, caseId) = (call.User, call.Args.Text("caseID"));
@@ -48,7 +48,7 @@ internal static class CaseFunctions
         return new { rewardIndex };
     }
 
-    [Function("multiplyReward")]
+    [Function("multiplyReward", IsOrder = true)]
     public static object Multiply(Call call)
     {
         var offer = call.User.PrivatePath(OfferNode);

@@ -78,7 +78,7 @@ internal static class Raffles
                 .OrderBy(holder => holder.Key, StringComparer.Ordinal),
         ];
 
-    [Function("buyRaffleTickets")]
+    [Function("buyRaffleTickets", IsOrder = true)]
     public static void Buy(Call call)
     {
         var (user, raffleId, amount) = (call.User, call.Args.Key("raffle_id"), call.Args.Int("amount"));

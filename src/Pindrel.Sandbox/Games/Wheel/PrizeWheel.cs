@@ -2,7 +2,7 @@ namespace Pindrel.Sandbox;
 
 internal static class PrizeWheel
 {
-    [Function("prizeWheelSpin")]
+    [Function("prizeWheelSpin", IsOrder = true)]
     public static object Spin(Call call)
     {
         var user = call.User;

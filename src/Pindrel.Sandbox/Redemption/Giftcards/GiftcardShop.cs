@@ -8,7 +8,7 @@ internal static class GiftcardShop
     private const string Bonus = $"GiftcardsBonuses/{BonusId}";
     private const int BonusSeconds = 7 * 86400;
 
-    [Function("purchaseGiftcard")]
+    [Function("purchaseGiftcard", IsOrder = true)]
     public static void PurchaseGiftcard(Call call)
     {
         var (serviceName, hash) = (call.Args.Key("serviceName"), call.Args.Key("hash"));

@@ -7,7 +7,7 @@ internal static class MarketFunctions
     private const string Receipts = "Private/Market/receipts";
     private const string BadReceipt = "IAP_VALIDATION_ERROR";
 
-    [Function("purchaseMarketItem")]
+    [Function("purchaseMarketItem", IsOrder = true)]
     public static object PurchaseMarketItem(Call call)
     {
         var hash = call.Args.Key("itemHash");

@@ -6,7 +6,7 @@ namespace Pindrel.Sandbox;
 /// </summary>
 internal static class GiftcardPayouts
 {
-    [Function("giftcardPayout")]
+    [Function("giftcardPayout", IsOrder = true)]
     public static void PayOut(Call call)
     {
         var claim = call.Claim("giftcard");

@@ -2,7 +2,7 @@ namespace Pindrel.Sandbox;
 
 internal static class Resales
 {
-    [Function("itemResale")]
+    [Function("itemResale", IsOrder = true)]
     public static void Resell(Call call)
     {
         var claim = call.Claim("steam", duringTradeLock: true);

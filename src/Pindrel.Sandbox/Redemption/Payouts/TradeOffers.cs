@@ -7,7 +7,7 @@ internal static class TradeOffers
     private const string Closed = "Private/TradeOffers/closed";
     private const int SecondsUntilAccepted = 120;
 
-    [Function("itemPayout")]
+    [Function("itemPayout", IsOrder = true)]
     public static object Send(Call call)
     {
         var claim = call.Claim("steam");

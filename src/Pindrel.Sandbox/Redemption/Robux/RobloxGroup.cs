@@ -14,7 +14,7 @@ internal static class RobloxGroup
             ? member
             : null;
 
-    [Function("claimRobloxGroupReward")]
+    [Function("claimRobloxGroupReward", IsOrder = true)]
     public static void ClaimReward(Call call)
     {
         var user = call.User;

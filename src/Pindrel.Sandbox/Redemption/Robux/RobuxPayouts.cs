@@ -30,7 +30,7 @@ internal static class RobuxPayouts
         };
     }
 
-    [Function("robuxPayout")]
+    [Function("robuxPayout", IsOrder = true)]
     public static void Pay(Call call)
     {
         var claim = call.Claim("robux");

@@ -10,7 +10,7 @@ internal static class RobuxSales
     [Seed]
     public static void PublishTerms(World world) => world.Tree.Set(TermsNode, new Terms { isActive = true });
 
-    [Function("purchaseRobux")]
+    [Function("purchaseRobux", IsOrder = true)]
     public static void Purchase(Call call)
     {
         var (amount, price) = (call.Args.Int("amount"), call.Args.Int("price"));

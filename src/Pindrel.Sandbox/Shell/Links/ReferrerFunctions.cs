@@ -27,7 +27,7 @@ internal static class ReferrerFunctions
             : new { };
     }
 
-    [Function("setReferrerCallable")]
+    [Function("setReferrerCallable", IsOrder = true)]
     public static void SetReferrer(Call call) => Refer(call, call.Args.Key("referrer"));
 
     /// <summary>Makes someone the caller's referrer. Only the first invitation that a user accepts pays both sides.</summary>
