@@ -8,8 +8,10 @@ namespace Pindrel.Platform;
 /// A folder for this account alone, since it holds sessions, password digests and keys: made 0700 with files 0600,
 /// which a umask can only narrow. What another account owns, or what the group or others may write, is refused, for
 /// that account could have read or changed it; what is ours and others may only read, as older versions left it, is
-/// tightened. Group read (0750) is taken away too, since nothing here is meant for a group. On Linux the owner is
-/// checked too; Windows has no modes.
+/// tightened. Group read (0750) is taken away too, since nothing here is meant for a group. The way to it is guarded
+/// too: a folder on it that others may change, unless sticky as /tmp is, or that another account than root owns, or a
+/// link that another account owns, would let that account put a folder of its own in place of ours. On Linux the
+/// owner is checked too; Windows has no modes.
 /// </summary>
 public static class PrivateFolder
 {
@@ -25,9 +27,13 @@ public static class PrivateFolder
     /// <exception cref="IOException">It cannot be made or read.</exception>
     public static void Prepare(string folder, bool wholeTree = false)
     {
+        if (!OperatingSystem.IsWindows())
+            GuardWay(folder);
         if (!Directory.Exists(folder))
         {
             Create(folder);
+            // One that another account made meanwhile is not ours.
+            Guard(folder);
             return;
         }
 
@@ -79,6 +85,62 @@ public static class PrivateFolder
         // 077: nothing for the group or others.
         if (!OperatingSystem.IsWindows())
             _ = Native.umask(0b000_111_111);
+    }
+
+    /// <summary>
+    /// Follows the path to the folder as the system does, link by link, and refuses what another account could change
+    /// on the way. What is not there yet is made by this account.
+    /// </summary>
+    [UnsupportedOSPlatform("windows")]
+    private static void GuardWay(string folder)
+    {
+        const int MostLinks = 40;
+        var full = Path.GetFullPath(folder);
+        var left = new LinkedList<string>(full.Split('/', StringSplitOptions.RemoveEmptyEntries));
+        var (at, links) = ("/", 0);
+        while (left.First is { Value: var name })
+        {
+            left.RemoveFirst();
+            if (name is "." or "..")
+            {
+                at = name == "." ? at : Path.GetDirectoryName(at) ?? "/";
+                continue;
+            }
+
+            var next = Path.Combine(at, name);
+            if (Status.Of(next, followLink: false) is not { } status)
+                return;
+            if (status.Owner is { } owner && owner != 0 && owner != Native.geteuid())
+            {
+                throw new NotPrivateException(
+                    $"{next} belongs to another account, which could put a folder of its own in place of {full}; "
+                        + "choose a folder of your own with --data-dir."
+                );
+            }
+
+            if (status.IsLink)
+            {
+                if (++links > MostLinks)
+                    throw new IOException($"{full} has too many links on its way.");
+                var target = new FileInfo(next).LinkTarget!;
+                if (Path.IsPathRooted(target))
+                    at = "/";
+                foreach (var part in target.Split('/', StringSplitOptions.RemoveEmptyEntries).Reverse())
+                    left.AddFirst(part);
+                continue;
+            }
+
+            // The folder's own mode is the guard's to judge.
+            if (left.Count > 0 && (status.Mode & OthersWrite) != 0 && (status.Mode & StickyBit) == 0)
+            {
+                throw new NotPrivateException(
+                    $"{next} may be changed by other accounts (mode {Octal(status.Mode)}), which could put a folder of "
+                        + $"their own in place of {full}; choose a folder elsewhere with --data-dir."
+                );
+            }
+
+            at = next;
+        }
     }
 
     [UnsupportedOSPlatform("windows")]

@@ -66,6 +66,10 @@ public sealed class DataFolderTests : IDisposable
         File.SetUnixFileMode(data, Posix.OwnersFolder | UnixFileMode.GroupWrite);
         Refused(data, "chmod");
         File.SetUnixFileMode(data, Posix.OwnersFolder);
+        // Whoever may change the folder that it lies in can put another in its place.
+        File.SetUnixFileMode(m_Root.FullName, Posix.OwnersFolder | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute);
+        Refused(m_Root.FullName, "elsewhere");
+        File.SetUnixFileMode(m_Root.FullName, Posix.OwnersFolder);
         if (!Posix.IsRoot)
             return;
 

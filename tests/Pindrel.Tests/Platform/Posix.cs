@@ -32,6 +32,13 @@ internal static class Posix
             throw new IOException($"chown {path} failed: {Marshal.GetLastPInvokeError()}");
     }
 
+    /// <summary>Gives a link itself to another account, which could then point it elsewhere.</summary>
+    public static void GiveAwayLink(string path)
+    {
+        if (lchown(path, Nobody, Nobody) != 0)
+            throw new IOException($"lchown {path} failed: {Marshal.GetLastPInvokeError()}");
+    }
+
     public static UnixFileMode Mode(string path) => File.GetUnixFileMode(path);
 
     [DllImport("libc")]
@@ -42,6 +49,9 @@ internal static class Posix
 
     [DllImport("libc", SetLastError = true)]
     private static extern int chown([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint owner, uint group);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int lchown([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint owner, uint group);
 
     private sealed class Restore(Action restore) : IDisposable
     {

@@ -80,6 +80,53 @@ public sealed class SandboxFolderTests : IDisposable
         Assert.All(changed, change => Assert.Equal(change.Value, Posix.Mode(change.Key)));
     }
 
+    /// <summary>
+    /// Whoever may change a folder on the way to the data, or owns a link on it, can put a folder of theirs in its
+    /// place, as a sticky folder such as /tmp lets nobody do to what is ours.
+    /// </summary>
+    /// <param name="way">"parent MODE", or "link": the data folder is a link to one of ours.</param>
+    /// <param name="othersOwn">Whether another account owns the parent or the link.</param>
+    /// <param name="refused">The path named in the refusal, relative to the root; null when the sandbox starts.</param>
+    [Theory]
+    [InlineData("parent 777", false, "parent")]
+    [InlineData("parent 775", false, "parent")]
+    [InlineData("parent 1777", false, null)]
+    [InlineData("parent 755", true, "parent")]
+    [InlineData("link", true, "parent/data")]
+    [InlineData("link", false, null)]
+    public void AFolderThatAnotherAccountCouldPutAnotherInPlaceOfIsRefused(string way, bool othersOwn, string? refused)
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no modes.");
+        Assert.SkipWhen(othersOwn && !Posix.IsRoot, "Only root can give a file to another account.");
+        var (parent, ours) = (Path.Combine(m_Root.FullName, "parent"), Path.Combine(m_Root.FullName, "ours"));
+        var data = Path.Combine(parent, "data");
+        Directory.CreateDirectory(parent);
+        if (way == "link")
+        {
+            Open(ours).Dispose();
+            File.CreateSymbolicLink(data, ours);
+            if (othersOwn)
+                Posix.GiveAwayLink(data);
+        }
+        else
+        {
+            Open(data).Dispose();
+            File.SetUnixFileMode(parent, Mode(way.Split(' ')[1]));
+            if (othersOwn)
+                Posix.GiveAway(parent);
+        }
+
+        if (refused is null)
+        {
+            Open(data).Dispose();
+            return;
+        }
+
+        var refusal = Assert.Throws<SandboxException>(() => Open(data));
+        Assert.Contains($"{Path.Combine(m_Root.FullName, refused)} ", refusal.Message);
+        Assert.Contains("--data-dir", refusal.Message);
+    }
+
     public void Dispose() => m_Root.Delete(recursive: true);
 
     private static UnixFileMode Mode(string octal) => (UnixFileMode)Convert.ToInt32(octal, 8);
