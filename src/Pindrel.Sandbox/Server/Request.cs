@@ -75,7 +75,10 @@ internal sealed class Request(WireRequest wire)
         }
     }
 
-    private JObject? Body
+    public int BodyLength => wire.Body?.Length ?? 0;
+
+    /// <summary>The body as a JSON object, or null when it is none.</summary>
+    public JObject? Body
     {
         get
         {

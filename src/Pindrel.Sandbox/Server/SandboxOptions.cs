@@ -26,6 +26,9 @@ public sealed record SandboxOptions(TimeProvider Time, Action<Exception> ReportF
 
     public PictureCache Pictures { get; init; } = new();
 
+    /// <summary>How many password hashes are made at once over HTTP, and how long a request waits for its turn.</summary>
+    public PasswordHashing PasswordHashing { get; init; } = new();
+
     /// <summary>
     /// The keys of the services whose reports it believes. Null takes those of the environment, else those kept beside
     /// <see cref="File"/>, else new ones.

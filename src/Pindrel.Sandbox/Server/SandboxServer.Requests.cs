@@ -23,29 +23,45 @@ public sealed partial class SandboxServer
     }
 
     /// <summary>Answers a request to the virtual origin. A status of 0 asks the transport to drop the connection.</summary>
-    public WireReply Handle(WireRequest wire) => Handle(wire, null);
+    public WireReply Handle(WireRequest wire) => Handle(new Request(wire), null);
 
-    /// <summary>Answers as <see cref="Handle(WireRequest)"/> does; a picture to be drawn waits its turn without holding a thread.</summary>
+    /// <summary>
+    /// Answers as <see cref="Handle(WireRequest)"/> does; a picture to be drawn and a password to be hashed wait their
+    /// turn without holding a thread.
+    /// </summary>
     public async Task<WireReply> HandleAsync(WireRequest wire, CancellationToken cancel)
     {
-        var path = new Uri(wire.Url).AbsolutePath;
+        var request = new Request(wire);
         using var turn =
-            path.StartsWith(Pictures.Route, StringComparison.Ordinal) && !IsOffline
-                ? await Options.Pictures.WaitTurn(path, cancel).ConfigureAwait(false)
+            request.Path.StartsWith(Pictures.Route, StringComparison.Ordinal) && !IsOffline
+                ? await Options.Pictures.WaitTurn(request.Path, cancel).ConfigureAwait(false)
                 : null;
-        return Handle(wire, turn);
+        IDisposable? hashing;
+        try
+        {
+            hashing =
+                !IsOffline && PasswordHashing.MayWant(request)
+                    ? await Options.PasswordHashing.WaitTurn(cancel).ConfigureAwait(false)
+                    : null;
+        }
+        catch (RequestException refused)
+        {
+            return Reply.Error(refused, asPage: false);
+        }
+
+        using (hashing)
+            return Handle(request, turn);
     }
 
-    private WireReply Handle(WireRequest wire, PictureCache.Turn? turn)
+    private WireReply Handle(Request request, PictureCache.Turn? turn)
     {
         if (IsOffline)
             return WireReply.Lost("The connection is down.");
 
-        var request = new Request(wire);
         try
         {
             Tick();
-            if (wire.Body?.Length > MaxBodyLength)
+            if (request.BodyLength > MaxBodyLength)
                 throw new RequestException(413, BackendError.Malformed, "The request is too large.");
             request.ReadBody();
 

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Security.Cryptography;
 using Newtonsoft.Json.Linq;
 
@@ -83,6 +84,65 @@ public sealed class SignInFloodTests : IDisposable
         var signedIn = SignIn(Email, password);
         Assert.Equal(owner, (string?)signedIn.Json.SelectToken("user.userId"));
         Assert.Equal(400, SignIn(Email, "a wrong one").Status);
+    }
+
+    /// <summary>
+    /// Each address takes its few guesses, but guesses at many addresses at once would take every core. They are hashed
+    /// a few at a time, and one that has waited too long for its turn is told to try again, so that everyone else's
+    /// requests still find a core.
+    /// </summary>
+    [Fact]
+    public async Task GuessesAtManyAddressesAtOnceAreHashedAFewAtATime()
+    {
+        var cancel = TestContext.Current.CancellationToken;
+        var (running, mayFinish) = (0, new ManualResetEventSlim(true));
+        var hashing = new PasswordHashing(turns: 2, patience: TimeSpan.FromMilliseconds(200));
+        // Hashes of full strength are made outside the store's lock, as the sandbox makes them for real.
+        using var rig = new BackendRig(overHttp: true, options =>
+            options with
+            {
+                Seed = null,
+                PasswordHashing = hashing,
+                DerivePassword = Hash,
+            }
+        );
+        for (var address = 0; address < 3; address++)
+            Assert.Equal(
+                200,
+                rig.Post(Protocol.SignUp, Credential($"owner{address}@example.org", "the right one")).Status
+            );
+
+        mayFinish.Reset();
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = rig.Address };
+        var hashed = new[] { Guess(0), Guess(1) };
+        rig.Until(() => Volatile.Read(ref running) == 2);
+        var refused = await Guess(2);
+        mayFinish.Set();
+
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, refused.StatusCode);
+        var error = JObject.Parse(await refused.Content.ReadAsStringAsync(cancel));
+        Assert.Equal(BackendError.LimitReached, error.Value<int>("code"));
+        Assert.All(await Task.WhenAll(hashed), answer => Assert.Equal(HttpStatusCode.BadRequest, answer.StatusCode));
+        Assert.Equal(HttpStatusCode.BadRequest, (await Guess(2)).StatusCode);
+
+        byte[] Hash(string password, byte[] salt, int rounds)
+        {
+            Interlocked.Increment(ref running);
+            Assert.True(mayFinish.Wait(TimeSpan.FromSeconds(20)));
+            Interlocked.Decrement(ref running);
+            return Rfc2898DeriveBytes.Pbkdf2(password, salt, 1, HashAlgorithmName.SHA256, 32);
+        }
+
+        Task<HttpResponseMessage> Guess(int address) =>
+            http.PostAsync(
+                Protocol.SignIn,
+                new StringContent(
+                    $"{Credential($"owner{address}@example.org", "a wrong one")}",
+                    System.Text.Encoding.UTF8,
+                    Protocol.JsonType
+                ),
+                cancel
+            );
     }
 
     public void Dispose() => m_Rig.Dispose();
