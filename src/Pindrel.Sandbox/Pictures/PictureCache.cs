@@ -10,7 +10,8 @@ namespace Pindrel.Sandbox;
 /// </summary>
 /// <param name="largeRenders">How many pictures larger than the app's thumbnails are drawn at once.</param>
 /// <param name="patience">How long a request waits for its turn before it is refused; 3 seconds by default.</param>
-public sealed partial class PictureCache(int largeRenders = 2, TimeSpan? patience = null)
+/// <param name="largeWaiting">How many requests for large pictures wait for a turn at most.</param>
+public sealed partial class PictureCache(int largeRenders = 2, TimeSpan? patience = null, int largeWaiting = 64)
 {
     private const int MaxSide = 2048;
 
@@ -20,10 +21,15 @@ public sealed partial class PictureCache(int largeRenders = 2, TimeSpan? patienc
     /// <summary>The app asks for thumbnails of at most 256 by 256; pictures without a size are the app's own too.</summary>
     private const int SmallPixels = 512 * 512;
 
+    /// <summary>The app asks for a few dozen thumbnails at once, and several clients may.</summary>
+    private const int SmallWaiting = 256;
+
     // Large pictures have a lane and a budget of their own, so that a flood of them leaves the app's pictures alone.
-    private readonly Lane m_Small = new(Math.Clamp(Environment.ProcessorCount / 4, 2, 4), 24 << 20);
-    private readonly Lane m_Large = new(largeRenders, 8 << 20);
-    private readonly TimeSpan m_Patience = patience ?? TimeSpan.FromSeconds(3);
+    private readonly Lane m_Small = new(
+        new(Math.Clamp(Environment.ProcessorCount / 4, 2, 4), SmallWaiting, patience ?? TimeSpan.FromSeconds(3)),
+        24 << 20
+    );
+    private readonly Lane m_Large = new(new(largeRenders, largeWaiting, patience ?? TimeSpan.FromSeconds(3)), 8 << 20);
 
     /// <summary>Waits, without holding a thread, until a picture that is not at hand may be drawn.</summary>
     /// <returns>Null when none is needed; a turn that was not given in time refuses the request.</returns>
@@ -33,7 +39,7 @@ public sealed partial class PictureCache(int largeRenders = 2, TimeSpan? patienc
         if (lane.Find(path) is not null)
             return null;
 
-        return new Turn(lane, await lane.Renders.WaitAsync(m_Patience, cancel).ConfigureAwait(false));
+        return new Turn(await lane.Renders.Take(cancel).ConfigureAwait(false));
     }
 
     /// <param name="turn">Taken by <see cref="WaitTurn"/>; without one, the turn is waited for here.</param>
@@ -44,7 +50,7 @@ public sealed partial class PictureCache(int largeRenders = 2, TimeSpan? patienc
             return remembered;
 
         var isMine = turn is null;
-        turn ??= new Turn(lane, lane.Renders.Wait(m_Patience));
+        turn ??= new Turn(lane.Renders.TakeHere());
         try
         {
             if (!turn.IsGiven)
@@ -113,28 +119,22 @@ public sealed partial class PictureCache(int largeRenders = 2, TimeSpan? patienc
     private static partial Regex Address();
 
     /// <summary>A place among the pictures being drawn, given or not; disposing it lets the next one in.</summary>
-    internal sealed class Turn(Lane lane, bool isGiven) : IDisposable
+    internal sealed class Turn(IDisposable? given) : IDisposable
     {
-        private int m_IsDone;
+        public bool IsGiven => given is not null;
 
-        public bool IsGiven => isGiven;
-
-        public void Dispose()
-        {
-            if (isGiven && Interlocked.Exchange(ref m_IsDone, 1) == 0)
-                lane.Renders.Release();
-        }
+        public void Dispose() => given?.Dispose();
     }
 
     /// <summary>Pictures drawn a few at a time, and the most recently used of them kept within a budget of bytes.</summary>
-    internal sealed class Lane(int renders, long budget)
+    internal sealed class Lane(Turns renders, long budget)
     {
         private readonly Lock m_Gate = new();
         private readonly Dictionary<string, LinkedListNode<(string Path, WireReply Reply)>> m_Kept = [];
         private readonly LinkedList<(string Path, WireReply Reply)> m_ByUse = [];
         private long m_Bytes;
 
-        public SemaphoreSlim Renders { get; } = new(renders);
+        public Turns Renders => renders;
 
         public WireReply? Find(string path)
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using Newtonsoft.Json.Linq;
 
@@ -55,5 +56,40 @@ public sealed class PictureBoundsTests
             (HttpStatusCode.OK, "image/png", HttpStatusCode.OK),
             (small.StatusCode, small.Content.Headers.ContentType?.MediaType, config.StatusCode)
         );
+    }
+
+    /// <summary>
+    /// Each request that waits for a turn holds its connection, so a flood of them would hold every connection. Only a
+    /// few wait: one more is refused at once, and its connection is free for the client's next request.
+    /// </summary>
+    [Fact]
+    public async Task PastTheFewThatWaitForATurnAPictureIsRefusedAtOnce()
+    {
+        var options = new SandboxOptions(TimeProvider.System, fault => throw fault)
+        {
+            Seed = 1,
+            Pictures = new PictureCache(largeRenders: 0, patience: TimeSpan.FromSeconds(30), largeWaiting: 2),
+        };
+        using var sandbox = new SandboxServer(options);
+        using var host = new SandboxHost(sandbox);
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = host.Address };
+        var cancel = TestContext.Current.CancellationToken;
+
+        var asked = Enumerable
+            .Range(0, 5)
+            .Select(i => http.GetAsync($"/pictures/avatar/flood{i}/2048x2048", cancel))
+            .ToList();
+        for (var waited = Stopwatch.StartNew(); asked.Count(task => task.IsCompleted) < 3; await Task.Delay(10, cancel))
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(10), "The requests past the few that wait were held.");
+
+        var (refused, held) = (asked.Where(task => task.IsCompleted).ToList(), asked.Where(task => !task.IsCompleted));
+        Assert.Equal(2, held.Count());
+        foreach (var task in refused)
+        {
+            var answer = await task;
+            Assert.Equal(HttpStatusCode.ServiceUnavailable, answer.StatusCode);
+            var error = JObject.Parse(await answer.Content.ReadAsStringAsync(cancel));
+            Assert.Equal(BackendError.LimitReached, error.Value<int>("code"));
+        }
     }
 }
