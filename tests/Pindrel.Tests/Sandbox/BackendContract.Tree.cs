@@ -84,6 +84,22 @@ public abstract partial class BackendContract
         Assert.NotNull(Rig.Read(nobody, "TrustPilotData").Value);
     }
 
+    /// <summary>
+    /// Public profiles and short links grow with the accounts, and a read of the whole node would cost the store's lock
+    /// and memory in proportion: each is read one entry at a time, as the app reads it.
+    /// </summary>
+    [Fact]
+    public void NodesThatGrowWithTheAccountsAreReadOneEntryAtATime()
+    {
+        var (client, nobody) = (Rig.Guest(), Rig.Connect("nobody"));
+        var profile = ((JObject)Rig.Get("UsersPublicProfiles")!).Properties().First().Name;
+
+        Assert.Equal(BackendError.PermissionDenied, Rig.Read(client, "UsersPublicProfiles").Error?.Code);
+        Assert.Equal(BackendError.PermissionDenied, Rig.Read(nobody, "Deeplinks").Error?.Code);
+        Assert.NotNull(Rig.Read(client, $"UsersPublicProfiles/{profile}").Value);
+        Assert.Contains("OPEN_TAB", Rig.Read(nobody, "Deeplinks/QUIZ").Value);
+    }
+
     [Fact]
     public void ListenersReplayThenFollowAndCatchUpAfterALostConnection()
     {
