@@ -82,14 +82,15 @@ public sealed class SandboxFolderTests : IDisposable
 
     /// <summary>
     /// Whoever may change a folder on the way to the data, or owns a link on it, can put a folder of theirs in its
-    /// place, as a sticky folder such as /tmp lets nobody do to what is ours.
+    /// place, as a sticky folder such as /tmp lets nobody do to what is ours. A group that may write a folder on the way
+    /// is taken to be the account's own, as a umask of 002 leaves folders.
     /// </summary>
     /// <param name="way">"parent MODE", or "link": the data folder is a link to one of ours.</param>
     /// <param name="othersOwn">Whether another account owns the parent or the link.</param>
     /// <param name="refused">The path named in the refusal, relative to the root; null when the sandbox starts.</param>
     [Theory]
     [InlineData("parent 777", false, "parent")]
-    [InlineData("parent 775", false, "parent")]
+    [InlineData("parent 775", false, null)]
     [InlineData("parent 1777", false, null)]
     [InlineData("parent 755", true, "parent")]
     [InlineData("link", true, "parent/data")]
