@@ -10,7 +10,7 @@ using static Pindrel.Bench.AbuseBenchmark;
 namespace Pindrel.Bench;
 
 /// <summary>
-/// What floods of the account service do to everyone else: wrong passwords for one address, e-mail links asked for
+/// What floods of the account service do to everyone else: wrong passwords for one address and for many, e-mail links asked for
 /// any address beside many stored ones while an owner asks for its own, sign-ins of one person that are never ended,
 /// and a sandbox of 65,000 accounts with a client that keeps making more. Each runs on a sandbox of its own, whose
 /// data is written before it starts.
@@ -22,12 +22,14 @@ internal static class AccountAbuseBenchmark
     private const int SignInCallers = 8;
     private const int StoredLinks = 12_000;
     private const int StoredAccounts = 65_000;
+    private const int StoredOwners = 512;
     private const int AccountMakers = 4;
     private static readonly TimeSpan Flood = TimeSpan.FromSeconds(10);
 
     public static void Run(Results results, string app)
     {
         Serve(app, null, (http, _) => Guesses(results, http));
+        Serve(app, StoreOwners, (http, _) => SpreadGuesses(results, http));
         Serve(app, StoreLinks, (http, _) => Links(results, http));
         Serve(app, null, (http, _) => Sessions(results, http));
         Serve(app, StoreAccounts, (http, start) => Accounts(results, http, start));
@@ -57,6 +59,23 @@ internal static class AccountAbuseBenchmark
         results.Add("configDuringGuessesWorstMs", config.Max(), reach: 250);
         results.Add("guessesHashedPerSecond", answers.Count(status => status == 400) / Flood.TotalSeconds);
         results.Add("honestSignInDuringGuessesMs", Median(honest));
+    }
+
+    /// <summary>Wrong passwords for many addresses at once, each taking its few guesses, each guess a hash.</summary>
+    private static void SpreadGuesses(Results results, HttpClient http)
+    {
+        var guesses = new int[Guessers];
+        var (config, answers) = During(http, Guessers, caller =>
+        {
+            var address = (caller + Guessers * guesses[caller]++) % StoredOwners;
+            return Post(http, Protocol.SignIn, Credential($"owner{address}@example.com", "a wrong one")).Status;
+        });
+        Assert(answers.All(status => status is 400 or 429 or 503), "a wrong password was let in");
+
+        results.Add("configDuringSpreadGuessesMs", Median(config), reach: 50);
+        results.Add("configDuringSpreadGuessesWorstMs", config.Max(), reach: 250);
+        results.Add("spreadGuessesHashedPerSecond", answers.Count(status => status == 400) / Flood.TotalSeconds);
+        results.Add("spreadGuessesToldToWait", answers.Count(status => status == 503));
     }
 
     /// <summary>Links for addresses of nobody, while the owner of an account asks for its own one now and then.</summary>
@@ -244,6 +263,38 @@ internal static class AccountAbuseBenchmark
                 $"Private/MagicLinks/{digest}",
                 new { Email = $"stored{link}@example.com", ExpiresAt = world.Now + 3000 }
             );
+        }
+    }
+
+    /// <summary>Accounts of addresses with a password, all the same one, hashed as a sign-up hashes it.</summary>
+    private static void StoreOwners(World world)
+    {
+        const string Salt = "00112233445566778899aabbccddeeff";
+        var hash = Convert.ToHexString(
+            Rfc2898DeriveBytes.Pbkdf2(
+                "the right one",
+                Convert.FromHexString(Salt),
+                SandboxOptions.PasswordRounds,
+                HashAlgorithmName.SHA256,
+                32
+            )
+        );
+        for (var owner = 0; owner < StoredOwners; owner++)
+        {
+            var (id, email) = ($"uowner{owner:D14}", $"owner{owner}@example.com");
+            world.Tree.Set($"Private/Accounts/{id}", new { edition = "CSGO" });
+            world.Tree.Set(
+                $"Private/Accounts/{id}/password",
+                new
+                {
+                    Salt,
+                    Iterations = SandboxOptions.PasswordRounds,
+                    Hash = hash,
+                }
+            );
+            world.Tree.Set($"Users/{id}/data", new { coins = 25_000, registrationTs = world.Now });
+            var digest = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes($"password/{email}")));
+            world.Tree.Set($"Private/Identities/{digest}", id);
         }
     }
 
