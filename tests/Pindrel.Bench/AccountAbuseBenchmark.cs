@@ -10,10 +10,10 @@ using static Pindrel.Bench.AbuseBenchmark;
 namespace Pindrel.Bench;
 
 /// <summary>
-/// What floods of the account service do to everyone else: wrong passwords for one address and for many, e-mail links asked for
-/// any address beside many stored ones while an owner asks for its own, sign-ins of one person that are never ended,
-/// and a sandbox of 65,000 accounts with a client that keeps making more. Each runs on a sandbox of its own, whose
-/// data is written before it starts.
+/// What floods of the account service do to everyone else: wrong passwords for one address and for many, e-mail links
+/// asked for any address beside many stored ones while an owner asks for its own, sign-ins of one person that are
+/// never ended, and a sandbox of 65,000 accounts with a client that keeps making more. Each runs on a sandbox of its
+/// own, whose data is written before it starts.
 /// </summary>
 internal static class AccountAbuseBenchmark
 {

@@ -163,7 +163,7 @@ internal static class StreamAbuse
         results.Add("configDuringSlowFloodMs", Median(samples), reach: 50);
     }
 
-    /// <summary>Opens more connections than the sandbox has room for, each with a request, and samples new clients.</summary>
+    /// <summary>Opens more connections than the sandbox has room for, each with a request.</summary>
     /// <param name="body">What each sends of a body of 2 bytes.</param>
     private static (List<double> Samples, int Refused) HeldFlood(int port, string kind, string body, bool readsAnswer)
     {

@@ -10,8 +10,8 @@ namespace Pindrel.Platform;
 /// that account could have read or changed it; what is ours and others may only read, as older versions left it, is
 /// tightened. Group read (0750) is taken away too, since nothing here is meant for a group. The way to it is guarded
 /// too: a folder on it that every account may change, unless sticky as /tmp is, or that another account than root
-/// owns, or a link that another account owns, would let that account put a folder of its own in place of ours. On Linux the
-/// owner is checked too; Windows has no modes.
+/// owns, or a link that another account owns, would let that account put a folder of its own in place of ours. On
+/// Linux the owner is checked too; Windows has no modes.
 /// </summary>
 public static class PrivateFolder
 {
@@ -108,7 +108,8 @@ public static class PrivateFolder
             }
 
             var next = Path.Combine(at, name);
-            if (Status.Of(next, followLink: false) is not { } status)
+            // The folder itself is the guard's to judge.
+            if (Status.Of(next, followLink: false) is not { } status || (left.Count == 0 && !status.IsLink))
                 return;
             if (status.Owner is { } owner && owner != 0 && owner != Native.geteuid())
             {
@@ -130,9 +131,8 @@ public static class PrivateFolder
                 continue;
             }
 
-            // The folder's own mode is the guard's to judge. A group that may write a folder on the way is most often the
-            // account's own, as a umask of 002 leaves folders.
-            if (left.Count > 0 && (status.Mode & OtherWrite) != 0 && (status.Mode & StickyBit) == 0)
+            // A group that may write a folder on the way is most often the account's own, as a umask of 002 leaves it.
+            if ((status.Mode & OtherWrite) != 0 && (status.Mode & StickyBit) == 0)
             {
                 throw new NotPrivateException(
                     $"{next} may be changed by other accounts (mode {Octal(status.Mode)}), which could put a folder of "

@@ -102,7 +102,7 @@ internal sealed class Connections(int limit)
         return null;
     }
 
-    /// <summary>The connection is busy until the scope ends, and then waits for its client to read the answer.</summary>
+    /// <summary>The connection is busy until the scope ends, then waits for its client to read the answer.</summary>
     public IDisposable Serving(string connection)
     {
         lock (m_Gate)

@@ -26,7 +26,7 @@ public sealed record SandboxOptions(TimeProvider Time, Action<Exception> ReportF
 
     public PictureCache Pictures { get; init; } = new();
 
-    /// <summary>How many password hashes are made at once over HTTP, and how long a request waits for its turn.</summary>
+    /// <summary>How many password hashes are made at once over HTTP, and how long a request waits its turn.</summary>
     public PasswordHashing PasswordHashing { get; init; } = new();
 
     /// <summary>

@@ -89,7 +89,7 @@ public abstract partial class BackendContract
             );
     }
 
-    /// <summary>Only an order's answer is kept: a large one of a call that neither spends nor pays would fill the file.</summary>
+    /// <summary>Only orders keep their answer: those of calls that neither spend nor pay may be large.</summary>
     [Fact]
     public void AKeyOnACallThatNeitherSpendsNorPaysKeepsNothing()
     {

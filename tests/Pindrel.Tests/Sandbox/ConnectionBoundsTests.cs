@@ -40,7 +40,7 @@ public sealed class ConnectionBoundsTests
         idle.ForEach(connection => connection.Dispose());
     }
 
-    /// <summary>A client that sends its request or reads its answer a byte at a time holds its connection as long.</summary>
+    /// <summary>A client that sends or reads a byte at a time would hold its connection for as long.</summary>
     [Fact]
     public async Task AConnectionThatWaitsForItsClientMidRequestGivesWayAsAnIdleOneDoes()
     {

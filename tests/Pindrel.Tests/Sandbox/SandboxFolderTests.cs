@@ -82,8 +82,8 @@ public sealed class SandboxFolderTests : IDisposable
 
     /// <summary>
     /// Whoever may change a folder on the way to the data, or owns a link on it, can put a folder of theirs in its
-    /// place, as a sticky folder such as /tmp lets nobody do to what is ours. A group that may write a folder on the way
-    /// is taken to be the account's own, as a umask of 002 leaves folders.
+    /// place, as a sticky folder such as /tmp lets nobody do to what is ours. A group that may write a folder on the
+    /// way is taken to be the account's own, as a umask of 002 leaves folders.
     /// </summary>
     /// <param name="way">"parent MODE", or "link": the data folder is a link to one of ours.</param>
     /// <param name="othersOwn">Whether another account owns the parent or the link.</param>
