@@ -56,23 +56,30 @@ internal sealed class HttpAdapter(SandboxServer server, Connections connections,
 
     private async Task Answer(HttpContext context, CancellationToken ended)
     {
-        using var reader = new StreamReader(context.Request.Body);
-        var request = new WireRequest(
-            context.Request.Method,
-            BackendAddress.Origin + context.Request.GetEncodedPathAndQuery()
-        )
-        {
-            Body = await reader.ReadToEndAsync(ended),
-            ContentType = context.Request.ContentType ?? "",
-        };
-        foreach (var (name, value) in context.Request.Headers)
-            request.Headers[name] = value.ToString();
-
+        // A body that has all come is served at once; one that is still coming waits for its client until it has.
+        var serving = HasWholeBody(context.Request) ? connections.Serving(context.Connection.Id) : null;
         WireReply reply;
-        using (connections.Serving(context.Connection.Id))
+        try
         {
+            using var reader = new StreamReader(context.Request.Body);
+            var request = new WireRequest(
+                context.Request.Method,
+                BackendAddress.Origin + context.Request.GetEncodedPathAndQuery()
+            )
+            {
+                Body = await reader.ReadToEndAsync(ended),
+                ContentType = context.Request.ContentType ?? "",
+            };
+            foreach (var (name, value) in context.Request.Headers)
+                request.Headers[name] = value.ToString();
+
+            serving ??= connections.Serving(context.Connection.Id);
             await Task.Delay(server.LatencyOf(request), ended);
             reply = await server.HandleAsync(request, ended);
+        }
+        finally
+        {
+            serving?.Dispose();
         }
 
         if (reply.Status == 0)
@@ -82,6 +89,15 @@ internal sealed class HttpAdapter(SandboxServer server, Connections connections,
         }
 
         await Write(context, reply, ended);
+    }
+
+    /// <summary>Whether the request's body has all arrived, which leaves it to be read as it was.</summary>
+    private static bool HasWholeBody(HttpRequest request)
+    {
+        if (!request.BodyReader.TryRead(out var read))
+            return false;
+        request.BodyReader.AdvanceTo(read.Buffer.Start);
+        return read.IsCompleted;
     }
 
     /// <summary>The connection is closed after the answer, so that the next client finds room.</summary>
