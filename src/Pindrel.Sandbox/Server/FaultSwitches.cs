@@ -12,6 +12,7 @@ public sealed class FaultSwitches
     private readonly Lock m_Gate = new();
     private readonly List<Switch> m_Switches = [];
     private readonly Dictionary<string, TimeSpan> m_Delays = [];
+    private int m_HeldBack;
 
     private enum Kind
     {
@@ -39,6 +40,9 @@ public sealed class FaultSwitches
             m_Delays[target] = TimeSpan.FromSeconds(seconds);
     }
 
+    /// <summary>How many requests a delay has held back so far: a test knows from it that they have arrived.</summary>
+    public int HeldBack => Volatile.Read(ref m_HeldBack);
+
     public void Clear()
     {
         lock (m_Gate)
@@ -50,12 +54,16 @@ public sealed class FaultSwitches
 
     internal TimeSpan LatencyOf(string name)
     {
+        TimeSpan latency;
         lock (m_Gate)
-            return m_Delays
+            latency = m_Delays
                 .Where(delay => Matches(delay.Key, name))
                 .Select(delay => delay.Value)
                 .DefaultIfEmpty()
                 .Max();
+        if (latency > TimeSpan.Zero)
+            Interlocked.Increment(ref m_HeldBack);
+        return latency;
     }
 
     internal WireReply Apply(string name, Func<WireReply> work, Func<string, WireReply> refuse)

@@ -84,6 +84,9 @@ public sealed class StreamBoundsTests : IDisposable
         m_Rig.Server.Faults.Delay(Protocol.Read, 60);
         for (var connection = Streams; connection < Connections - 1; connection++)
             held.Add(await RawConnection.Busy(m_Rig.Address, $"{Protocol.Read}?path=SteamStatus", cancel));
+        // Until the sandbox has begun a request, its connection is idle, and would give way to the probe.
+        while (m_Rig.Server.Faults.HeldBack < Connections - 1 - Streams)
+            await Task.Delay(10, cancel);
         await ExpectRefusal(await Eventually(HttpStatusCode.ServiceUnavailable, cancel), cancel);
 
         held.ForEach(item => item.Dispose());
