@@ -10,8 +10,10 @@ namespace Pindrel.Platform;
 /// that account could have read or changed it; what is ours and others may only read, as older versions left it, is
 /// tightened. Group read (0750) is taken away too, since nothing here is meant for a group. The way to it is guarded
 /// too: a folder on it that every account may change, unless sticky as /tmp is, or that another account than root
-/// owns, or a link that another account owns, would let that account put a folder of its own in place of ours. On
-/// Linux the owner is checked too; Windows has no modes.
+/// owns, or a link that another account owns, would let that account put a folder of its own in place of ours. A link
+/// in the folder is judged by itself, since what it points to is where the data goes: one that another account owns
+/// or that points to nothing is refused, and one of ours only where what it leads to, and the way there, pass as the
+/// folder's files and the way to it do. On Linux the owner is checked too; Windows has no modes.
 /// </summary>
 public static class PrivateFolder
 {
@@ -27,19 +29,25 @@ public static class PrivateFolder
     /// <exception cref="IOException">It cannot be made or read.</exception>
     public static void Prepare(string folder, bool wholeTree = false)
     {
-        if (!OperatingSystem.IsWindows())
-            GuardWay(folder);
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(folder);
+            return;
+        }
+
+        GuardWay(folder);
         if (!Directory.Exists(folder))
         {
             Create(folder);
             // One that another account made meanwhile is not ours.
-            Guard(folder);
+            GuardFolder(folder);
             return;
         }
 
-        Guard(folder);
-        if (wholeTree && !OperatingSystem.IsWindows())
-            GuardBelow(folder);
+        // The way, links and all, is guarded, so the folder is judged where it leads.
+        var real = GuardFolder(folder);
+        if (wholeTree)
+            GuardBelow(folder, real, [real]);
     }
 
     /// <summary>Makes a folder, and any that it lies in, for this account alone; one that is there stays as it is.</summary>
@@ -59,12 +67,23 @@ public static class PrivateFolder
             Directory.CreateDirectory(each, ModeOfFolder);
     }
 
-    /// <summary>Guards one file or folder, if it is there.</summary>
-    /// <exception cref="NotPrivateException">Another account owns or may write it.</exception>
-    public static void Guard(string path)
+    /// <summary>Guards one file or folder, if it is there, and what it leads to if it is a link.</summary>
+    /// <returns>
+    /// Where the path leads: itself, or for a link the file that it points to, beside which SQLite keeps its journals.
+    /// </returns>
+    /// <exception cref="NotPrivateException">
+    /// Another account owns or may write it, or it is a link that another account owns, that points to nothing, or
+    /// that leads where another account could reach.
+    /// </exception>
+    public static string Guard(string path)
     {
-        if (!OperatingSystem.IsWindows() && Status.Of(path, followLink: true) is { } status)
-            Guard(path, status);
+        if (OperatingSystem.IsWindows() || Status.Of(path, followLink: false) is not { } status)
+            return path;
+        if (status.IsLink)
+            return GuardLink(path, status);
+
+        Guard(path, status);
+        return path;
     }
 
     /// <summary>How to open a file that may be made, so that it is made for this account alone.</summary>
@@ -91,8 +110,9 @@ public static class PrivateFolder
     /// Follows the path to the folder as the system does, link by link, and refuses what another account could change
     /// on the way. What is not there yet is made by this account.
     /// </summary>
+    /// <returns>Where the path leads, with no link left on it, and whether that is there.</returns>
     [UnsupportedOSPlatform("windows")]
-    private static void GuardWay(string folder)
+    private static (string Path, bool Exists) GuardWay(string folder)
     {
         const int MostLinks = 40;
         var full = Path.GetFullPath(folder);
@@ -108,9 +128,11 @@ public static class PrivateFolder
             }
 
             var next = Path.Combine(at, name);
+            if (Status.Of(next, followLink: false) is not { } status)
+                return (Path.Combine([next, .. left]), false);
             // The folder itself is the guard's to judge.
-            if (Status.Of(next, followLink: false) is not { } status || (left.Count == 0 && !status.IsLink))
-                return;
+            if (left.Count == 0 && !status.IsLink)
+                return (next, true);
             if (status.Owner is { } owner && owner != 0 && owner != Native.geteuid())
             {
                 throw new NotPrivateException(
@@ -142,20 +164,83 @@ public static class PrivateFolder
 
             at = next;
         }
+
+        return (at, true);
     }
 
+    /// <summary>
+    /// A link leads where the data goes, so another account's could be pointed at a file of theirs, and one that points
+    /// to nothing has the file made wherever it points. One of ours passes where what it leads to would.
+    /// </summary>
+    /// <returns>What the link leads to.</returns>
     [UnsupportedOSPlatform("windows")]
-    private static void GuardBelow(string folder)
+    private static string GuardLink(string link, Status status)
+    {
+        var remove = $"remove the link with {Command("rm", link)}";
+        if (status.Owner is { } owner && owner != Native.geteuid())
+        {
+            throw new NotPrivateException(
+                $"{link} is a link that belongs to another account, which could point it at a file of its own; "
+                    + $"{remove}, or choose a folder of your own with --data-dir."
+            );
+        }
+
+        var pointsTo = new FileInfo(link).LinkTarget!;
+        (string Path, bool Exists) leadsTo;
+        try
+        {
+            leadsTo = GuardWay(link);
+            if (leadsTo.Exists)
+                Guard(leadsTo.Path, Status.Of(leadsTo.Path, followLink: false)!.Value);
+        }
+        catch (NotPrivateException refusal)
+        {
+            throw new NotPrivateException(
+                $"{link} is a link to {pointsTo}: {refusal.Message.TrimEnd('.')}, or {remove}."
+            );
+        }
+
+        return leadsTo.Exists
+            ? leadsTo.Path
+            : throw new NotPrivateException(
+                $"{link} is a link to {pointsTo}, which is not there, so Pindrel would make its file wherever the link "
+                    + $"points; {remove}."
+            );
+    }
+
+    /// <returns>Where the folder leads, with no link left on the way.</returns>
+    [UnsupportedOSPlatform("windows")]
+    private static string GuardFolder(string folder)
+    {
+        var (real, _) = GuardWay(folder);
+        if (Status.Of(real, followLink: false) is { } status)
+            Guard(real, status);
+        return real;
+    }
+
+    /// <param name="real">Where the folder leads.</param>
+    /// <param name="seen">The folders guarded so far, so that a link to a folder above is not followed round.</param>
+    [UnsupportedOSPlatform("windows")]
+    private static void GuardBelow(string folder, string real, HashSet<string> seen)
     {
         foreach (var entry in Directory.EnumerateFileSystemEntries(folder))
         {
-            // A link is not followed: what it points to is not ours to change.
-            if (Status.Of(entry, followLink: false) is not { IsLink: false } status)
+            if (Status.Of(entry, followLink: false) is not { } status)
                 continue;
 
-            Guard(entry, status);
-            if (status.IsFolder)
-                GuardBelow(entry);
+            var leadsTo = Path.Combine(real, Path.GetFileName(entry));
+            if (status.IsLink)
+            {
+                leadsTo = GuardLink(entry, status);
+                status = Status.Of(leadsTo, followLink: false)!.Value;
+            }
+            else
+            {
+                Guard(entry, status);
+            }
+
+            if (status.IsFolder && seen.Add(leadsTo))
+                GuardBelow(entry, leadsTo, seen);
         }
     }
 
@@ -174,13 +259,19 @@ public static class PrivateFolder
         {
             throw new NotPrivateException(
                 $"{path} may be changed by other accounts (mode {Octal(status.Mode)}); take that away with "
-                    + $"chmod go-w {path}, or choose another folder with --data-dir."
+                    + $"{Command("chmod go-w", path)}, or choose another folder with --data-dir."
             );
         }
 
         if ((status.Mode & Others) != 0)
             File.SetUnixFileMode(path, status.Mode & ~Others);
     }
+
+    /// <summary>A command to paste into a shell, the path quoted where it needs to be.</summary>
+    private static string Command(string verb, string path) =>
+        path.All(letter => char.IsAsciiLetterOrDigit(letter) || "/._-+,:@%".Contains(letter))
+            ? $"{verb} {path}"
+            : $"{verb} '{path.Replace("'", "'\\''")}'";
 
     private static string Octal(UnixFileMode mode) => Convert.ToString((int)mode, 8).PadLeft(4, '0');
 

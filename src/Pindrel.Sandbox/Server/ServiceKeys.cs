@@ -92,10 +92,11 @@ public sealed class ServiceKeys(string adRewards, string storeReceipts)
     /// <summary>Null when there is no file yet.</summary>
     private static ServiceKeys? Read(string path)
     {
+        // A link that points to nothing is refused here, not taken for no file.
+        PrivateFolder.Guard(path);
         if (!File.Exists(path))
             return null;
 
-        PrivateFolder.Guard(path);
         var keys = JsonConvert.DeserializeObject<Dictionary<string, string?>>(File.ReadAllText(path));
         return
             keys?.GetValueOrDefault(AdRewardSetting) is { Length: > 0 } adRewards

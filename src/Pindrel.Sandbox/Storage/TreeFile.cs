@@ -81,7 +81,7 @@ internal sealed class TreeFile : IDisposable
 
     /// <summary>
     /// Accounts, password digests and sessions are for this account alone. SQLite makes its journals with the mode of
-    /// the file, which is made 0600.
+    /// the file, which is made 0600, beside the file that a link leads to.
     /// </summary>
     private static void Guard(string path)
     {
@@ -89,7 +89,8 @@ internal sealed class TreeFile : IDisposable
         {
             var full = Path.GetFullPath(path);
             PrivateFolder.Prepare(Path.GetDirectoryName(full)!);
-            foreach (var part in PartsOf(full))
+            var file = PrivateFolder.Guard(full);
+            foreach (var part in PartsOf(full).Skip(1).Concat(file == full ? [] : PartsOf(file).Skip(1)))
                 PrivateFolder.Guard(part);
         }
         catch (NotPrivateException exception)

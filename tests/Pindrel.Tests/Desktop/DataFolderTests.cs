@@ -85,5 +85,28 @@ public sealed class DataFolderTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AFolderThatALinkLeadsToIsGuardedAsTheDataFolderIsAndALinkAboveIsNotFollowedRound()
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no modes.");
+        var (data, elsewhere) = (Path.Combine(m_Root.FullName, "data"), Path.Combine(m_Root.FullName, "elsewhere"));
+        var picture = Path.Combine(elsewhere, "picture");
+        Directory.CreateDirectory(data);
+        Directory.CreateDirectory(elsewhere);
+        File.WriteAllBytes(picture, [1]);
+        File.SetUnixFileMode(elsewhere, Posix.OwnersFolder | (UnixFileMode)Convert.ToInt32("055", 8));
+        File.CreateSymbolicLink(Path.Combine(data, "cache"), elsewhere);
+        File.CreateSymbolicLink(Path.Combine(elsewhere, "up"), data);
+
+        DataFolder.Prepare(data);
+        Assert.Equal(Posix.OwnersFolder, Posix.Mode(elsewhere));
+
+        File.SetUnixFileMode(picture, Posix.OwnersFile | UnixFileMode.OtherWrite);
+        var refusal = Assert.Throws<StartException>(() => DataFolder.Prepare(data));
+        var named = Path.Combine(data, "cache", "picture");
+        Assert.StartsWith($"{named} may be changed", refusal.Message);
+        Assert.Contains($"chmod go-w {named}", refusal.Message);
+    }
+
     public void Dispose() => m_Root.Delete(recursive: true);
 }
