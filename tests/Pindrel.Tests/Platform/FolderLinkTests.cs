@@ -29,11 +29,13 @@ public sealed class FolderLinkTests : IDisposable
             ("our link into their folder", "sandbox.db", "rm "),
             ("our dangling wal link", "sandbox.db-wal", "rm "),
             ("our link to a private file", null, ""),
+            // SQLite keeps its journals beside the file that the link leads to, which only the sandbox knows.
+            ("their journal beside where our link leads", "../shared/db-wal", "another account"),
         };
         var data = new TheoryData<string, string, string?, string>();
         foreach (var guard in new[] { "sandbox", "app" })
         foreach (var (name, refused, advice) in cases)
-            data.Add(guard, name, refused, advice);
+            data.Add(guard, name, guard == "app" && name.Contains("journal") ? null : refused, advice);
         return data;
     }
 
@@ -82,6 +84,15 @@ public sealed class FolderLinkTests : IDisposable
             case "our dangling wal link":
                 Link(journal, target = Path.Combine(m_Root.FullName, "gone", "db-wal"));
                 break;
+            case "their journal beside where our link leads":
+                var shared = Directory.CreateDirectory(Path.Combine(m_Root.FullName, "shared")).FullName;
+                File.SetUnixFileMode(shared, Mode("1777"));
+                File.WriteAllBytes(Path.Combine(shared, "db"), []);
+                File.SetUnixFileMode(Path.Combine(shared, "db"), Mode("600"));
+                File.WriteAllBytes(Path.Combine(shared, "db-wal"), [1]);
+                Posix.GiveAway(Path.Combine(shared, "db-wal"));
+                Link(database, Path.Combine(shared, "db"));
+                break;
             case "our link to a private file":
                 using (var kept = Open(ours))
                     kept.Change(world => world.Tree.Set("SteamStatus/note", "kept"));
@@ -95,7 +106,7 @@ public sealed class FolderLinkTests : IDisposable
         {
             Assert.Null(refusal?.Message);
             Assert.True(new FileInfo(database).LinkTarget is not null, "The link stays as the owner made it.");
-            if (guard == "sandbox")
+            if (name == "our link to a private file" && guard == "sandbox")
             {
                 using var server = Open(Data);
                 Assert.Equal("kept", server.Transact(world => world.Tree.Get<string>("SteamStatus/note")));
