@@ -302,12 +302,17 @@ public static class PrivateFolder
                 }
             }
 
+            // A link that points to nothing is there as a link, and not there when followed.
+            if (new FileInfo(path) is { LinkTarget: not null } link)
+            {
+                if (!followLink)
+                    return new(null, default, false, IsLink: true);
+                if (link.ResolveLinkTarget(returnFinalTarget: true) is not { Exists: true })
+                    return null;
+            }
+
             FileSystemInfo info = Directory.Exists(path) ? new DirectoryInfo(path) : new FileInfo(path);
-            if (!info.Exists)
-                return null;
-            return !followLink && info.LinkTarget is not null
-                ? new(null, default, false, IsLink: true)
-                : new(null, File.GetUnixFileMode(path), info is DirectoryInfo, false);
+            return info.Exists ? new(null, File.GetUnixFileMode(path), info is DirectoryInfo, false) : null;
         }
 
         /// <summary>The layout of statx's answer is the same on every Linux architecture.</summary>

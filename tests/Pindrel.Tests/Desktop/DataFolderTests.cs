@@ -43,7 +43,7 @@ public sealed class DataFolderTests : IDisposable
         Directory.CreateDirectory(logs);
         File.WriteAllText(log, "older");
         File.WriteAllText(session, "{}");
-        var readable = (UnixFileMode)Convert.ToInt32("644", 8);
+        var readable = Posix.Octal("644");
         foreach (
             var (path, mode) in new[]
             {
@@ -94,7 +94,7 @@ public sealed class DataFolderTests : IDisposable
         Directory.CreateDirectory(data);
         Directory.CreateDirectory(elsewhere);
         File.WriteAllBytes(picture, [1]);
-        File.SetUnixFileMode(elsewhere, Posix.OwnersFolder | (UnixFileMode)Convert.ToInt32("055", 8));
+        File.SetUnixFileMode(elsewhere, Posix.OwnersFolder | Posix.Octal("055"));
         File.CreateSymbolicLink(Path.Combine(data, "cache"), elsewhere);
         File.CreateSymbolicLink(Path.Combine(elsewhere, "up"), data);
 

@@ -55,30 +55,30 @@ public sealed class FolderLinkTests : IDisposable
         var theirs = Path.Combine(Neighbours, "db");
         Directory.CreateDirectory(Data);
         Directory.CreateDirectory(Neighbours);
-        File.SetUnixFileMode(Neighbours, Mode("777"));
+        File.SetUnixFileMode(Neighbours, Posix.Octal("777"));
         Posix.GiveAway(Neighbours);
         string? target = null;
         switch (name)
         {
             case "their dangling link in an open folder":
-                File.SetUnixFileMode(Data, Mode("777"));
+                File.SetUnixFileMode(Data, Posix.Octal("777"));
                 Link(database, theirs, theirLink: true);
                 break;
             case "their dangling link":
                 Link(database, theirs, theirLink: true);
                 break;
             case "their link to our file":
-                Open(ours).Dispose();
+                SandboxFolderTests.Open(ours).Dispose();
                 Link(database, Path.Combine(ours, "sandbox.db"), theirLink: true);
                 break;
             case "our link to a file that others may write":
                 File.WriteAllBytes(open, []);
-                File.SetUnixFileMode(open, Mode("666"));
+                File.SetUnixFileMode(open, Posix.Octal("666"));
                 Link(database, target = open);
                 break;
             case "our link into their folder":
                 File.WriteAllBytes(theirs, []);
-                File.SetUnixFileMode(theirs, Mode("600"));
+                File.SetUnixFileMode(theirs, Posix.Octal("600"));
                 Link(database, theirs);
                 break;
             case "our dangling wal link":
@@ -86,15 +86,15 @@ public sealed class FolderLinkTests : IDisposable
                 break;
             case "their journal beside where our link leads":
                 var shared = Directory.CreateDirectory(Path.Combine(m_Root.FullName, "shared")).FullName;
-                File.SetUnixFileMode(shared, Mode("1777"));
+                File.SetUnixFileMode(shared, Posix.Octal("1777"));
                 File.WriteAllBytes(Path.Combine(shared, "db"), []);
-                File.SetUnixFileMode(Path.Combine(shared, "db"), Mode("600"));
+                File.SetUnixFileMode(Path.Combine(shared, "db"), Posix.Octal("600"));
                 File.WriteAllBytes(Path.Combine(shared, "db-wal"), [1]);
                 Posix.GiveAway(Path.Combine(shared, "db-wal"));
                 Link(database, Path.Combine(shared, "db"));
                 break;
             case "our link to a private file":
-                using (var kept = Open(ours))
+                using (var kept = SandboxFolderTests.Open(ours))
                     kept.Change(world => world.Tree.Set("SteamStatus/note", "kept"));
                 Link(database, target = Path.Combine(ours, "sandbox.db"));
                 break;
@@ -108,7 +108,7 @@ public sealed class FolderLinkTests : IDisposable
             Assert.True(new FileInfo(database).LinkTarget is not null, "The link stays as the owner made it.");
             if (name == "our link to a private file" && guard == "sandbox")
             {
-                using var server = Open(Data);
+                using var server = SandboxFolderTests.Open(Data);
                 Assert.Equal("kept", server.Transact(world => world.Tree.Get<string>("SteamStatus/note")));
             }
             return;
@@ -136,7 +136,7 @@ public sealed class FolderLinkTests : IDisposable
         try
         {
             if (guard == "sandbox")
-                Open(Data).Dispose();
+                SandboxFolderTests.Open(Data).Dispose();
             else
                 DataFolder.Prepare(Data);
             return null;
@@ -153,15 +153,4 @@ public sealed class FolderLinkTests : IDisposable
         if (theirLink)
             Posix.GiveAwayLink(link);
     }
-
-    private static UnixFileMode Mode(string octal) => (UnixFileMode)Convert.ToInt32(octal, 8);
-
-    private static SandboxServer Open(string folder) =>
-        new(
-            new SandboxOptions(new ManualTime(), fault => throw fault)
-            {
-                File = Path.Combine(folder, "sandbox.db"),
-                Seed = 1,
-            }
-        );
 }

@@ -41,6 +41,9 @@ internal static class Posix
 
     public static UnixFileMode Mode(string path) => File.GetUnixFileMode(path);
 
+    /// <summary>A mode written as chmod takes it, such as "755".</summary>
+    public static UnixFileMode Octal(string mode) => (UnixFileMode)Convert.ToInt32(mode, 8);
+
     [DllImport("libc")]
     private static extern uint geteuid();
 

@@ -56,7 +56,7 @@ public sealed class SandboxFolderTests : IDisposable
         var changed = changes
             .Split(", ")
             .Select(change => change.Split(' '))
-            .ToDictionary(pair => Path.GetFullPath(Path.Combine(Data, pair[0])), pair => Mode(pair[1]));
+            .ToDictionary(pair => Path.GetFullPath(Path.Combine(Data, pair[0])), pair => Posix.Octal(pair[1]));
         foreach (var (path, mode) in changed)
         {
             File.SetUnixFileMode(path, mode);
@@ -112,7 +112,7 @@ public sealed class SandboxFolderTests : IDisposable
         else
         {
             Open(data).Dispose();
-            File.SetUnixFileMode(parent, Mode(way.Split(' ')[1]));
+            File.SetUnixFileMode(parent, Posix.Octal(way.Split(' ')[1]));
             if (othersOwn)
                 Posix.GiveAway(parent);
         }
@@ -130,9 +130,8 @@ public sealed class SandboxFolderTests : IDisposable
 
     public void Dispose() => m_Root.Delete(recursive: true);
 
-    private static UnixFileMode Mode(string octal) => (UnixFileMode)Convert.ToInt32(octal, 8);
-
-    private static SandboxServer Open(string folder) =>
+    /// <summary>A sandbox that keeps its data in the folder.</summary>
+    internal static SandboxServer Open(string folder) =>
         new(
             new SandboxOptions(new ManualTime(), fault => throw fault)
             {
